@@ -1,0 +1,68 @@
+using System.Collections;
+using Orrinth.Engine.Timing;
+
+namespace Orrinth.Engine.Core;
+
+/// <summary>Behaviour attached to a scene object, called by the engine at its moments.</summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public SceneObject Owner { get; private set; } = null!;
+    public World World => Owner.World;
+    public Transform Transform => Owner.Transform;
+    public GameClock Clock => Owner.World.Clock;
+
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Whether the engine calls this component's frame moments; toggling calls enabled/disabled.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!Created || IsDestroyed || !Owner.IsActiveInHierarchy) return;
+            if (value) OnEnabled(); else OnDisabled();
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool IsLive => _enabled && !IsDestroyed && Created && Owner.IsActiveInHierarchy;
+
+    internal void Bind(SceneObject owner) => Owner = owner;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnAfterFrame() { }
+    protected internal virtual void OnAnimatorMove() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+
+    public T? Get<T>() where T : class => Owner.Get<T>();
+    public T Attach<T>() where T : Component, new() => Owner.Attach<T>();
+
+    /// <summary>Runs the routine's first step now, then steps it at the engine's routine moment.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="firstDelay"/> seconds of game time, then every <paramref name="period"/> (once when the period is not positive).</summary>
+    public void ScheduleRepeating(string name, Action action, float firstDelay, float period) =>
+        World.Routines.ScheduleRepeating(this, name, action, firstDelay, period);
+
+    public void Schedule(string name, Action action, float delay) =>
+        World.Routines.ScheduleRepeating(this, name, action, delay, 0f);
+
+    public void CancelScheduled(string? name = null) => World.Routines.CancelScheduled(this, name);
+    public bool IsScheduled(string name) => World.Routines.IsScheduled(this, name);
+
+    /// <summary>Destroys this component at the end of the frame.</summary>
+    public void Destroy() => World.DestroyComponent(this);
+}

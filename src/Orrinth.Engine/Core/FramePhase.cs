@@ -1,0 +1,24 @@
+namespace Orrinth.Engine.Core;
+
+/// <summary>Where in the frame an engine service does its own work, around the components' moments.</summary>
+public enum FramePhase
+{
+    /// <summary>After the components' physics-step moments, once per physics step.</summary>
+    Physics,
+
+    /// <summary>After the components' frame moments, before routines (mesh agents plan and move here).</summary>
+    AfterFrameMoments,
+
+    /// <summary>After the routines: animators advance and hand out their moves.</summary>
+    Animation,
+
+    /// <summary>After the components' after-frame moments, before drawing.</summary>
+    Late,
+}
+
+/// <summary>An engine service stepped by the world at one phase of every frame.</summary>
+public interface IEngineSystem
+{
+    FramePhase Phase { get; }
+    void Step(World world);
+}

@@ -1,0 +1,59 @@
+using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Input;
+using Orrinth.Engine.Scenes;
+using Orrinth.Engine.Timing;
+
+namespace Orrinth.Engine.Core;
+
+/// <summary>
+/// The running game: its scene objects and components, the clock, the routines, the scenes
+/// and the engine services. One world runs at a time; <see cref="Current"/> is the latest made.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<IEngineSystem> _systems = [];
+
+    public World(ScreenSize? screen = null)
+    {
+        Clock = new GameClock();
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneLoader(this);
+        Screen = screen ?? new ScreenSize(1280, 720);
+        Current = this;
+    }
+
+    /// <summary>The world most recently made; crowd code that is not a component reaches the clock through it.</summary>
+    public static World Current { get; private set; } = null!;
+
+    public GameClock Clock { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneLoader Scenes { get; }
+    public TouchInput Input { get; } = new();
+    public AppHost App { get; } = new();
+    public ScreenSize Screen { get; set; }
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>The service of kind T, made and added on first use.</summary>
+    public T GetOrAddSystem<T>() where T : class, IEngineSystem, new()
+    {
+        var existing = GetSystem<T>();
+        if (existing is not null) return existing;
+        var made = new T();
+        AddSystem(made);
+        return made;
+    }
+
+    private void StepSystems(FramePhase phase)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i].Phase == phase) _systems[i].Step(this);
+    }
+}
