@@ -1,0 +1,21 @@
+using Orrinth.Engine.Core;
+
+namespace Orrinth.Engine.Rendering;
+
+public enum ShapeKind { Box, Cylinder, Sphere, Capsule, Plane }
+
+/// <summary>
+/// Draws a primitive shape at the object's transform. A unit shape is 1 m across (a plane 1 m square,
+/// a cylinder and capsule 1 m wide and 2 m tall, centred); the transform's scale sizes it.
+/// </summary>
+public sealed class ShapeRenderer : Component
+{
+    public ShapeKind Shape = ShapeKind.Box;
+    public Rgba Colour = Rgba.Grey;
+
+    /// <summary>Whether the front end draws it; a hidden renderer keeps its object and collider.</summary>
+    public bool Visible = true;
+
+    protected internal override void OnEnabled() => World.GetOrAddSystem<RenderRegistry>().Add(this);
+    protected internal override void OnDisabled() => World.GetOrAddSystem<RenderRegistry>().Remove(this);
+}
