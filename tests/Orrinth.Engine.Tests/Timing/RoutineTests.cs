@@ -1,0 +1,134 @@
+using System.Collections;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Timing;
+
+namespace Orrinth.Engine.Tests.Timing;
+
+public class RoutineTests
+{
+    private sealed class Host : Component;
+
+    private static (World world, Host host, HeadlessDriver driver) Make(float frame = 0.1f)
+    {
+        var world = new World();
+        var host = world.CreateObject("host").Attach<Host>();
+        return (world, host, new HeadlessDriver(world, frame));
+    }
+
+    [Fact]
+    public void Game_time_waits_stop_with_time_scale_zero_while_real_time_waits_go_on()
+    {
+        var (world, host, driver) = Make();
+        bool game = false, real = false;
+        host.StartRoutine(After(Wait.Seconds(0.5f), () => game = true));
+        host.StartRoutine(After(Wait.RealSeconds(0.5f), () => real = true));
+        world.Clock.TimeScale = 0f;
+        driver.Frames(10);
+        Assert.True(real);
+        Assert.False(game);
+        Assert.Equal(0f, world.Clock.Time);
+        Assert.Equal(0f, world.Clock.FrameDelta);
+        Assert.Equal(0, world.PhysicsStepsThisFrame);
+        world.Clock.TimeScale = 1f;
+        driver.Frames(5);
+        Assert.True(game);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.125f, 4)]
+    [InlineData(0.3f, 0.125f, 3)]
+    [InlineData(0f, 0.125f, 1)]
+    public void A_game_time_wait_resumes_in_the_first_frame_at_or_after_its_deadline(float seconds, float frame, int expectedFrames)
+    {
+        var (_, host, driver) = Make(frame);
+        var resumed = false;
+        host.StartRoutine(After(Wait.Seconds(seconds), () => resumed = true));
+        var frames = 0;
+        while (!resumed && frames < 100)
+        {
+            driver.Frame();
+            frames++;
+        }
+        Assert.Equal(expectedFrames, frames);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_another_and_for_a_nested_iterator()
+    {
+        var (_, host, driver) = Make();
+        var log = new List<string>();
+        var inner = host.StartRoutine(After(Wait.Seconds(0.3f), () => log.Add("inner")));
+        host.StartRoutine(Outer());
+        driver.Frames(10);
+        Assert.Equal(["nested", "inner", "outer"], log);
+
+        IEnumerator Outer()
+        {
+            yield return After(null, () => log.Add("nested"));
+            yield return inner;
+            log.Add("outer");
+        }
+    }
+
+    [Fact]
+    public void Stopping_one_routine_leaves_the_others_and_stop_all_stops_them_all()
+    {
+        var (_, host, driver) = Make();
+        int a = 0, b = 0;
+        var first = host.StartRoutine(Count(() => a++));
+        host.StartRoutine(Count(() => b++));
+        driver.Frames(3);
+        host.StopRoutine(first);
+        driver.Frames(3);
+        Assert.Equal(4, a);
+        Assert.Equal(7, b);
+        host.StopAllRoutines();
+        driver.Frames(3);
+        Assert.Equal(7, b);
+    }
+
+    [Fact]
+    public void Repeating_calls_start_after_their_first_delay_then_keep_their_period_and_pause_with_game_time()
+    {
+        var (world, host, driver) = Make(1f / 16f);
+        var times = new List<float>();
+        host.ScheduleRepeating("beat", () => times.Add(world.Clock.Time), 0.25f, 0.5f);
+        driver.Frames(30);
+        Assert.Equal([0.25f, 0.75f, 1.25f, 1.75f], times);
+        Assert.True(host.IsScheduled("beat"));
+        world.Clock.TimeScale = 0f;
+        driver.Frames(40);
+        Assert.Equal(4, times.Count);
+        host.CancelScheduled("beat");
+        Assert.False(host.IsScheduled("beat"));
+    }
+
+    [Fact]
+    public void Physics_steps_run_every_fifty_hertz_of_game_time()
+    {
+        var (world, _, driver) = Make(1f / 60f);
+        var steps = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            driver.Frame();
+            steps += world.PhysicsStepsThisFrame;
+        }
+        Assert.InRange(steps, 49, 50);
+    }
+
+    private static IEnumerator After(Wait? wait, Action then)
+    {
+        yield return wait;
+        then();
+    }
+
+    private static IEnumerator Count(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+}
