@@ -1,6 +1,7 @@
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Input;
 using Orrinth.Engine.Scenes;
+using Orrinth.Engine.Storage;
 using Orrinth.Engine.Timing;
 
 namespace Orrinth.Engine.Core;
@@ -31,6 +32,9 @@ public sealed partial class World
     public TouchInput Input { get; } = new();
     public AppHost App { get; } = new();
     public ScreenSize Screen { get; set; }
+
+    /// <summary>The player's stored settings; in memory until a front end opens the file in the data folder.</summary>
+    public StoredSettings Settings { get; set; } = StoredSettings.InMemory();
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
