@@ -35,6 +35,13 @@ public static class Angles
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
+    /// <summary>The unit quaternion of <paramref name="q"/>; one with no length (all zero, or not a number) stands for no rotation.</summary>
+    public static Quaternion Normalized(Quaternion q)
+    {
+        var length = q.Length();
+        return length > 1e-12f && float.IsFinite(length) ? Quaternion.Multiply(q, 1f / length) : Quaternion.Identity;
+    }
+
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;

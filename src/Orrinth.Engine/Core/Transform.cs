@@ -20,7 +20,7 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Angles.Normalized(value); }
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
     public Vector3 Position
@@ -32,7 +32,7 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Quaternion.Normalize(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value);
+        set => _localRotation = Angles.Normalized(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * Angles.Normalized(value));
     }
 
     /// <summary>Scale with the parents' scales multiplied in (exact only without skewing rotations).</summary>

@@ -65,4 +65,14 @@ public class TransformTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_rotation_with_no_length_is_taken_as_no_rotation_instead_of_poisoning_the_pose()
+    {
+        var world = new World();
+        var t = world.CreateObject("o").Transform;
+        t.Rotation = new Quaternion(0, 0, 0, 0);
+        Assert.Equal(Quaternion.Identity, t.Rotation);
+        AssertClose(Vector3.UnitZ, t.Forward);
+    }
 }
