@@ -1,0 +1,85 @@
+using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Population;
+
+namespace Orrinth.Crowd.Social;
+
+/// <summary>
+/// A citizen's memory of whom it has dealt with: running totals, the latest encounter (which the
+/// appraisal reads) and one entry per partner ever met.
+/// </summary>
+public sealed class MemoryOfRelationships
+{
+    public int totalInteractionsN;
+    public int totalCooperativeInteractionsW;
+    public bool isCooperativeInteractionC;
+    /// <summary>The current partner's cooperation count before the latest encounter.</summary>
+    public int totalCooperativeActionComEsteGajo;
+    /// <summary>The current partner's encounter count before the latest encounter.</summary>
+    public int totalInteracoesComEsteGajo;
+    public int idInteractionPartner = -1;
+    public float duracaoMediaInteracoes;
+    public int numeroInteracoes;
+    public List<IndividualRelatioship> listOfInteractionPartners = [];
+    public TypeRelationship typeOfInteraction = TypeRelationship.VOID;
+    public float ganhoTradingOrSocializing;
+
+    /// <summary>
+    /// Records one encounter with citizen <paramref name="val"/>; a <paramref name="success"/> above 0
+    /// counts as cooperative. A <see cref="TypeRelationship.VOID"/> encounter records nothing.
+    /// </summary>
+    public void setInteractionPartner(int val, float success, TypeRelationship typeRelationship)
+    {
+        if (typeRelationship == TypeRelationship.VOID) return;
+        idInteractionPartner = val;
+        var genome = livingGenomeOf(val);
+        var cooperative = success > 0f;
+        var entry = listOfInteractionPartners.Find(p => p.id == val);
+        if (entry is not null)
+        {
+            totalInteracoesComEsteGajo = entry.qtInteractions;
+            entry.qtInteractions++;
+            if (cooperative)
+            {
+                totalCooperativeActionComEsteGajo = entry.qtCooperations;
+                entry.qtCooperations++;
+                if (typeRelationship == TypeRelationship.SOCIAL) entry.dna = genome;
+            }
+        }
+        else
+        {
+            entry = new IndividualRelatioship { id = val, qtInteractions = 1 };
+            if (cooperative)
+            {
+                entry.qtCooperations = 1;
+                if (typeRelationship == TypeRelationship.SOCIAL) entry.dna = genome;
+            }
+            listOfInteractionPartners.Add(entry);
+        }
+        totalInteractionsN++;
+        isCooperativeInteractionC = cooperative;
+        if (cooperative) totalCooperativeInteractionsW++;
+        typeOfInteraction = typeRelationship;
+    }
+
+    /// <summary>Encounters with partner <paramref name="val"/>, from its last entry in the list; 0 if never met.</summary>
+    public int howManyTimesHaveWeInteractedBefore(int val) =>
+        listOfInteractionPartners.FindLast(p => p.id == val)?.qtInteractions ?? 0;
+
+    public void die()
+    {
+        foreach (var partner in listOfInteractionPartners) partner.die();
+        listOfInteractionPartners.Clear();
+    }
+
+    // The genome array itself of the last living registered citizen with that id, or a fresh "not known" one.
+    private static int[] livingGenomeOf(int val)
+    {
+        var genome = new int[DNA.DNA_LENGHT];
+        foreach (var citizen in CitizenFactory.listaGajos)
+        {
+            if (!CitizenFactory.isPresent(citizen) || citizen!.id != val || citizen.iEstado != GajoState.VIVO) continue;
+            if (citizen.blueprint is not null) genome = citizen.blueprint.dna;
+        }
+        return genome;
+    }
+}
