@@ -28,10 +28,7 @@ internal sealed class InputBridge(TouchInput input)
     {
         var mouse = RaylibSpace.FromScreen(Raylib.GetMousePosition(), screenHeight);
         input.FeedHover(mouse);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // A click shorter than a frame is still a press and a release.
-        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.FeedFinger(MouseFinger, mouse, down: true);
-        input.FeedFinger(MouseFinger, mouse, down);
+        input.FeedFinger(MouseFinger, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.FeedSecondaryPress();
         input.FeedWheel(Raylib.GetMouseWheelMove());
     }

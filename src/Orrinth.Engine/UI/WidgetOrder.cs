@@ -11,13 +11,11 @@ internal sealed class WidgetOrder
     private readonly List<Widget> _widgets = [];
     private readonly HashSet<Transform> _roots = [];
     private readonly List<Transform> _orderedRoots = [];
-    private IReadOnlySet<Widget> _live = new HashSet<Widget>();
 
     public IReadOnlyList<Widget> Widgets => _widgets;
 
     public void Rebuild(World world, IReadOnlySet<Widget> live)
     {
-        _live = live;
         _widgets.Clear();
         if (live.Count == 0) return;
         _roots.Clear();
@@ -25,16 +23,16 @@ internal sealed class WidgetOrder
         _orderedRoots.Clear();
         foreach (var obj in world.Objects)
             if (obj.Transform.Parent is null && _roots.Contains(obj.Transform)) _orderedRoots.Add(obj.Transform);
-        foreach (var root in Sorted(_orderedRoots)) Visit(root);
+        foreach (var root in Sorted(_orderedRoots)) Visit(root, live);
     }
 
-    private void Visit(Transform transform)
+    private void Visit(Transform transform, IReadOnlySet<Widget> live)
     {
         var obj = transform.Owner;
         if (!obj.IsActiveSelf || obj.IsDestroyed) return;
         foreach (var component in obj.Components)
-            if (component is Widget widget && _live.Contains(widget)) _widgets.Add(widget);
-        foreach (var child in Sorted(transform.Children)) Visit(child);
+            if (component is Widget widget && live.Contains(widget)) _widgets.Add(widget);
+        foreach (var child in Sorted(transform.Children)) Visit(child, live);
     }
 
     private static IEnumerable<Transform> Sorted(IReadOnlyList<Transform> transforms)
