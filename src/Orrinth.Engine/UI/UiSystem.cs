@@ -14,7 +14,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly HashSet<Widget> _live = [];
     private readonly WidgetOrder _order = new();
     private readonly Dictionary<int, PressableWidget> _held = [];
-    private readonly Dictionary<int, bool> _startedOverWidget = [];
+    private readonly HashSet<int> _startedOverWidget = [];
     private readonly HashSet<int> _fingersThisFrame = [];
     private World? _world;
     private PressableWidget? _hovered;
@@ -35,14 +35,7 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>Whether the finger's touch began over a widget that takes touches; kept until the frame after it lifts.</summary>
-    public bool StartedOverWidget(int fingerId) => _startedOverWidget.TryGetValue(fingerId, out var over) && over;
-
-    /// <summary>The topmost live widget that takes touches at a point in pixels from the bottom-left corner.</summary>
-    public Widget? WidgetAt(Vector2 screenPoint)
-    {
-        Refresh();
-        return TopmostAt(screenPoint);
-    }
+    public bool StartedOverWidget(int fingerId) => _startedOverWidget.Contains(fingerId);
 
     /// <summary>The first live widget, in drawing order, whose object has that name.</summary>
     public Widget? Find(string objectName)
@@ -83,11 +76,13 @@ public sealed class UiSystem : IEngineSystem
     {
         _live.Remove(widget);
         if (_hovered == widget) SetHovered(null);
-        foreach (var (finger, held) in _held.ToList())
+        // A widget is held by one finger at most.
+        foreach (var (finger, held) in _held)
         {
             if (held != widget) continue;
             _held.Remove(finger);
             held.EndPress(held.ScreenRect.Centre, cancelled: true);
+            return;
         }
     }
 
@@ -102,7 +97,8 @@ public sealed class UiSystem : IEngineSystem
         {
             case TouchPhase.Began:
                 var target = TopmostAt(touch.Position);
-                _startedOverWidget[touch.FingerId] = target is not null;
+                if (target is null) _startedOverWidget.Remove(touch.FingerId);
+                else _startedOverWidget.Add(touch.FingerId);
                 if (target is PressableWidget { Interactable: true } pressable && !_held.ContainsValue(pressable))
                 {
                     _held[touch.FingerId] = pressable;
@@ -123,8 +119,7 @@ public sealed class UiSystem : IEngineSystem
     {
         _fingersThisFrame.Clear();
         foreach (var touch in input.Touches) _fingersThisFrame.Add(touch.FingerId);
-        foreach (var finger in _startedOverWidget.Keys.ToList())
-            if (!_fingersThisFrame.Contains(finger)) _startedOverWidget.Remove(finger);
+        _startedOverWidget.IntersectWith(_fingersThisFrame);
     }
 
     private void UpdateHover(Vector2 pointer)
