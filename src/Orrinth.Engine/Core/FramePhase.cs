@@ -3,6 +3,9 @@ namespace Orrinth.Engine.Core;
 /// <summary>Where in the frame an engine service does its own work, around the components' moments.</summary>
 public enum FramePhase
 {
+    /// <summary>Once a frame, right after the frame's input is read: the UI turns touches into clicks here, before any moment sees them.</summary>
+    Input,
+
     /// <summary>After the components' physics-step moments, once per physics step.</summary>
     Physics,
 

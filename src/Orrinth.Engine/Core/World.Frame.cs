@@ -18,6 +18,7 @@ public sealed partial class World
     {
         Clock.BeginFrame(realDelta);
         Input.BeginFrame();
+        StepSystems(FramePhase.Input);
         RunFirstFrames();
         RunPhysicsSteps();
         RunFirstFrames();

@@ -1,0 +1,27 @@
+namespace Orrinth.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; absent options keep the defaults of a normal run.</summary>
+public sealed class LaunchOptions
+{
+    public int? Seed { get; set; }
+    public string? DataDir { get; set; }
+
+    /// <summary>Run this many frames, then exit; null runs until the player quits.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Where to write a PNG of the last frame drawn.</summary>
+    public string? Screenshot { get; set; }
+
+    public bool Headless { get; set; }
+    public bool Help { get; set; }
+
+    /// <summary>The folder for settings and the log: --data-dir, or the user's data folder.</summary>
+    public string DataFolder => Path.GetFullPath(DataDir ?? DefaultDataFolder());
+
+    private static string DefaultDataFolder()
+    {
+        var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // A user without a home folder still gets somewhere to keep settings.
+        return userData.Length > 0 ? Path.Combine(userData, "orrinth") : "orrinth-data";
+    }
+}

@@ -1,0 +1,72 @@
+using Orrinth.Desktop.CommandLine;
+using Orrinth.Desktop.Window;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Randomness;
+using Orrinth.Engine.Scenes;
+using Orrinth.Engine.Storage;
+
+namespace Orrinth.Desktop;
+
+/// <summary>
+/// Puts a run together: the log, the seed, the stored settings, the world and its scenes; then hands the
+/// world to the window or to the headless driver, and saves the settings once the run ends.
+/// </summary>
+public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
+{
+    public const string LogFileName = "orrinth.log";
+
+    public int Run()
+    {
+        var dataFolder = options.DataFolder;
+        FileLogSink logFile;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            logFile = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"orrinth: the data folder {dataFolder} cannot be used: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        var console = new ConsoleLogSink();
+        EngineLog.AddSink(console);
+        EngineLog.AddSink(logFile);
+        try
+        {
+            return RunWorld(dataFolder);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(logFile);
+            EngineLog.RemoveSink(console);
+            logFile.Dispose();
+        }
+    }
+
+    private int RunWorld(string dataFolder)
+    {
+        if (options.Seed is { } seed) EngineRandom.SetSeed(seed);
+        EngineLog.Info($"Orrinth starting (data folder {dataFolder}{(options.Seed is { } s ? $", seed {s}" : "")}).");
+        var settings = StoredSettings.Open(dataFolder);
+        var world = new World();
+        world.App.Settings = settings;
+        foreach (var scene in scenes) world.Scenes.Register(scene);
+        world.Scenes.LoadNow(SceneCatalog.StartScene);
+
+        var exitCode = options.Headless ? RunHeadless(world) : new WindowLoop(world, options).Run();
+        settings.Save();
+        EngineLog.Info($"Orrinth stopped after {world.Clock.FrameCount} frames.");
+        return exitCode;
+    }
+
+    private int RunHeadless(World world)
+    {
+        var driver = new HeadlessDriver(world);
+        driver.RunUntil(() => world.App.QuitRequested, options.Frames ?? 0);
+        return ExitCodes.Success;
+    }
+}

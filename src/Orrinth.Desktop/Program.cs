@@ -1,0 +1,16 @@
+using Orrinth.Desktop;
+using Orrinth.Desktop.CommandLine;
+
+var parsed = OptionsParser.Parse(args);
+if (parsed.Error is not null)
+{
+    Console.Error.WriteLine($"orrinth: {parsed.Error}");
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return ExitCodes.BadCommandLine;
+}
+if (parsed.Options.Help)
+{
+    Console.Out.Write(OptionsParser.Usage);
+    return ExitCodes.Success;
+}
+return new GameHost(parsed.Options, SceneCatalog.All).Run();

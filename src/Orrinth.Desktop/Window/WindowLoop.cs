@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Orrinth.Desktop.CommandLine;
+using Orrinth.Desktop.Drawing;
+using Orrinth.Desktop.Platform;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Hosting;
+using Raylib_cs;
+
+namespace Orrinth.Desktop.Window;
+
+/// <summary>
+/// The window: each turn feeds the input, then runs one frame of the world with the real time since the last,
+/// drawing the scene and the widgets inside it. Ends when the window closes, the game quits, or the frames run out.
+/// </summary>
+public sealed class WindowLoop(World world, LaunchOptions options)
+{
+    public const string Title = "Orrinth Sniper";
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            EngineLog.Error("No window could be opened (is there a display?); --headless runs without one.");
+            return ExitCodes.Failure;
+        }
+        // Escape pauses the game; only the window's close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        world.App.Platform = new DesktopPlatform();
+        try
+        {
+            RunFrames();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return ExitCodes.Success;
+    }
+
+    private void RunFrames()
+    {
+        using var scene = new SceneDrawer();
+        var widgets = new WidgetPainter();
+        var input = new InputBridge(world.Input);
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        var last = false;
+        while (!last)
+        {
+            world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.App.SetFocus(Raylib.IsWindowFocused());
+            input.Feed(world.Screen.Height);
+            var delta = (float)clock.Elapsed.TotalSeconds;
+            clock.Restart();
+            frames++;
+            last = Raylib.WindowShouldClose() || frames == options.Frames;
+            world.Step(delta, () =>
+            {
+                last |= world.App.QuitRequested;
+                Raylib.BeginDrawing();
+                scene.Draw(world);
+                widgets.Paint(world);
+                if (last && options.Screenshot is { } file) Screenshot.Save(file);
+                Raylib.EndDrawing();
+            });
+        }
+    }
+}

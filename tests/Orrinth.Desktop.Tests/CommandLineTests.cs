@@ -1,0 +1,36 @@
+namespace Orrinth.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--frames needs a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames must be at least 1, not 0", "--frames", "0")]
+    [InlineData("--seed needs a value (N)", "--seed")]
+    [InlineData("--data-dir needs a value (DIR)", "--data-dir=")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs the window", "--headless", "--frames", "3", "--screenshot", "x.png")]
+    public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run([.. arguments, "--data-dir", temp.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.Contains("--help", run.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var run = DesktopProcess.Run("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--help" })
+            Assert.Contains(option, run.Output);
+    }
+}
