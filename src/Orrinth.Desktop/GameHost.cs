@@ -53,7 +53,7 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         EngineLog.Info($"Orrinth starting (data folder {dataFolder}{(options.Seed is { } s ? $", seed {s}" : "")}).");
         var settings = StoredSettings.Open(dataFolder);
         var world = new World();
-        world.App.Settings = settings;
+        world.Settings = settings;
         foreach (var scene in scenes) world.Scenes.Register(scene);
         world.Scenes.LoadNow(SceneCatalog.StartScene);
 

@@ -1,4 +1,3 @@
-using Orrinth.Engine.Storage;
 
 namespace Orrinth.Engine.Hosting;
 
@@ -12,9 +11,6 @@ public sealed class AppHost
     public bool RunInBackground { get; set; }
     public bool QuitRequested { get; private set; }
     public IPlatformServices Platform { get; set; } = new HeadlessPlatform();
-
-    /// <summary>The player's stored settings; a front end opens them from its data folder, tests keep them in memory.</summary>
-    public StoredSettings Settings { get; set; } = StoredSettings.InMemory();
 
     public bool HasFocus => _hasFocus;
 

@@ -13,7 +13,7 @@ public class PaintingTests
         return painter.Calls.Where(c => c.Kind == "text").Select(c => c.Text).ToList();
     }
 
-    private static TextWidget AddText(UiFixture ui, string text, Core.SceneObject? parent = null, int sortOrder = 0)
+    private static TextWidget AddText(UiFixture ui, string text, Orrinth.Engine.Core.SceneObject? parent = null, int sortOrder = 0)
     {
         var widget = ui.Add<TextWidget>(text, parent);
         widget.Text = text;
