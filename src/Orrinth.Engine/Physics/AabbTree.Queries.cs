@@ -4,20 +4,19 @@ namespace Orrinth.Engine.Physics;
 
 internal sealed partial class AabbTree<T>
 {
-    private readonly Stack<int> _pending = new();
+    private int[] _pending = new int[64];
 
     /// <summary>Adds every item whose box overlaps <paramref name="box"/>.</summary>
     public void Overlapping(Aabb box, List<T> into)
     {
         if (_root == None) return;
-        _pending.Clear();
-        _pending.Push(_root);
-        while (_pending.Count > 0)
+        var count = Push(0, _root);
+        while (count > 0)
         {
-            ref var node = ref _nodes[_pending.Pop()];
+            ref var node = ref _nodes[_pending[--count]];
             if (!node.Box.Overlaps(box)) continue;
             if (node.Left == None) into.Add(node.Item!);
-            else Push(node);
+            else count = Push(Push(count, node.Left), node.Right);
         }
     }
 
@@ -29,21 +28,22 @@ internal sealed partial class AabbTree<T>
     {
         if (_root == None) return;
         var inverse = Aabb.InverseOf(direction);
-        _pending.Clear();
-        _pending.Push(_root);
-        while (_pending.Count > 0)
+        var grow = new Vector3(inflate);
+        var count = Push(0, _root);
+        while (count > 0)
         {
-            ref var node = ref _nodes[_pending.Pop()];
-            var box = inflate > 0f ? node.Box.Expanded(inflate) : node.Box;
+            ref var node = ref _nodes[_pending[--count]];
+            var box = new Aabb(node.Box.Min - grow, node.Box.Max + grow);
             if (!box.RayEntry(origin, inverse, maxDistance, out var entry)) continue;
             if (node.Left == None) into.Add((entry, node.Item!));
-            else Push(node);
+            else count = Push(Push(count, node.Left), node.Right);
         }
     }
 
-    private void Push(in Node node)
+    private int Push(int count, int index)
     {
-        _pending.Push(node.Left);
-        _pending.Push(node.Right);
+        if (count == _pending.Length) Array.Resize(ref _pending, count * 2);
+        _pending[count] = index;
+        return count + 1;
     }
 }

@@ -2,8 +2,8 @@ namespace Orrinth.Engine.Physics;
 
 /// <summary>
 /// A dynamic bounding-volume tree: every leaf holds one item and a box around it, every inner node the box
-/// around its two children. Inserting picks the sibling that grows the tree's surface least and the tree is
-/// kept height-balanced, so a query visits about log(n) boxes instead of every item.
+/// around its two children. Inserting picks the sibling that grows the tree's surface least, and local
+/// rotations keep the inner boxes small, so a query visits a few boxes near its path instead of every item.
 /// </summary>
 internal sealed partial class AabbTree<T> where T : class
 {
@@ -119,10 +119,10 @@ internal sealed partial class AabbTree<T> where T : class
     {
         while (index != None)
         {
-            index = Balance(index);
             ref var node = ref _nodes[index];
             node.Height = 1 + Math.Max(_nodes[node.Left].Height, _nodes[node.Right].Height);
             node.Box = _nodes[node.Left].Box.Union(_nodes[node.Right].Box);
+            Rotate(index);
             index = node.Parent;
         }
     }

@@ -7,6 +7,9 @@ public sealed partial class CapsuleMover
     private const int AdvanceSteps = 32;
     private const int PushOutPasses = 4;
 
+    // How far past an edge, and above it, the surface beyond the edge is looked for.
+    private const float SurfaceProbe = 0.02f;
+
     private readonly List<Collider> _nearby = [];
 
     /// <summary>Whether this mover is stopped by <paramref name="other"/>.</summary>
@@ -25,19 +28,38 @@ public sealed partial class CapsuleMover
         /// How far the capsule goes along <paramref name="direction"/> before it comes within the skin of something,
         /// and that thing's normal. Something it is already against stops it only when the move presses into it.
         /// </summary>
-        public bool Cast(Vector3 position, Vector3 direction, float length, out float travelled, out Vector3 normal)
+        public bool Cast(Vector3 position, Vector3 direction, float length, out float travelled, out Touch touch)
         {
             travelled = length;
-            normal = default;
+            touch = default;
             var found = false;
             var swept = Bounds(position).Swept(direction * length).Expanded(Skin);
             foreach (var other in Nearby(swept))
             {
-                if (!TimeOfImpact(other.Solid(), position, direction, travelled, out var t, out var n)) continue;
+                if (!TimeOfImpact(other, position, direction, travelled, out var t, out var contact)) continue;
                 if (found && t >= travelled) continue;
-                (travelled, normal, found) = (t, n, true);
+                (travelled, touch, found) = (t, contact, true);
             }
             return found;
+        }
+
+        /// <summary>Whether the capsule touched a face of the collider rather than an edge or corner of it.</summary>
+        public bool IsFaceOf(Touch touch)
+        {
+            var outside = touch.Point + touch.Normal * SurfaceProbe;
+            return touch.Collider.Solid().RayEntry(outside, -touch.Normal, 0f, 2f * SurfaceProbe, out _, out var normal) &&
+                Vector3.Dot(normal, touch.Normal) > 0.999f;
+        }
+
+        /// <summary>The normal of the touched collider's surface just past the touched point, away from the capsule's axis.</summary>
+        public Vector3? SurfaceBeyond(Touch touch)
+        {
+            var outward = touch.Point - touch.Axis;
+            outward.Y = 0f;
+            var length = outward.Length();
+            if (length > 1e-6f) outward /= length;
+            var above = touch.Point + outward * SurfaceProbe + Vector3.UnitY * SurfaceProbe;
+            return touch.Collider.Solid().RayEntry(above, -Vector3.UnitY, 0f, 2f * SurfaceProbe, out _, out var normal) ? normal : null;
         }
 
         /// <summary>The position moved out of anything the capsule overlaps, to rest against it.</summary>
@@ -48,9 +70,9 @@ public sealed partial class CapsuleMover
                 var moved = false;
                 foreach (var other in Nearby(Bounds(position)))
                 {
-                    var gap = Gap(other.Solid(), position, out var normal);
+                    var gap = Gap(other.Solid(), other, position, out var contact);
                     if (gap >= 0f) continue;
-                    position += normal * (Skin - gap);
+                    position += contact.Normal * (Skin - gap);
                     moved = true;
                 }
                 if (!moved) break;
@@ -62,16 +84,17 @@ public sealed partial class CapsuleMover
         /// Conservative advancement: the capsule cannot close a gap faster than it travels, so stepping by the
         /// gap never passes through. The gap along a straight move is convex, so once it grows it never shrinks.
         /// </summary>
-        private bool TimeOfImpact(Solid other, Vector3 position, Vector3 direction, float length, out float t, out Vector3 normal)
+        private bool TimeOfImpact(Collider collider, Vector3 position, Vector3 direction, float length, out float t, out Touch contact)
         {
+            var other = collider.Solid();
             t = 0f;
             var previous = float.PositiveInfinity;
             for (var step = 0; step < AdvanceSteps; step++)
             {
-                var gap = Gap(other, position + direction * t, out normal);
+                var gap = Gap(other, collider, position + direction * t, out contact);
                 if (gap <= Skin + 1e-4f)
                 {
-                    return step > 0 || Vector3.Dot(direction, normal) < -1e-3f;
+                    return step > 0 || Vector3.Dot(direction, contact.Normal) < -1e-3f;
                 }
                 if (gap >= previous) return false;
                 previous = gap;
@@ -79,22 +102,29 @@ public sealed partial class CapsuleMover
                 if (t > length) return false;
             }
             // Still closing in at a grazing angle: stop here, short of the surface, rather than risk going in.
-            Gap(other, position + direction * t, out normal);
+            Gap(other, collider, position + direction * t, out contact);
             return true;
         }
 
-        private float Gap(Solid other, Vector3 position, out Vector3 normal) =>
-            other.SegmentSignedDistance(position + lowOffset, position + highOffset, out _, out _, out normal) - radius;
+        /// <summary>How far the capsule at <paramref name="position"/> is from the solid, negative when they overlap.</summary>
+        private float Gap(Solid other, Collider collider, Vector3 position, out Touch contact)
+        {
+            var gap = other.SegmentSignedDistance(position + lowOffset, position + highOffset, out var axis, out var point, out var normal) - radius;
+            contact = new Touch(point, normal, axis, collider);
+            return gap;
+        }
 
         private Aabb Bounds(Vector3 position) => Physics.Solid.Capsule(position + lowOffset, position + highOffset, radius).Bounds;
 
         private List<Collider> Nearby(Aabb box)
         {
-            var owner = mover;
-            var list = owner._nearby;
+            var list = mover._nearby;
             list.Clear();
             index.Overlapping(box, list);
-            list.RemoveAll(other => !owner.IsStoppedBy(other));
+            var kept = 0;
+            for (var i = 0; i < list.Count; i++)
+                if (mover.IsStoppedBy(list[i])) list[kept++] = list[i];
+            list.RemoveRange(kept, list.Count - kept);
             return list;
         }
     }

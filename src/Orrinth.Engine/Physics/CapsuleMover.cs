@@ -57,7 +57,8 @@ public sealed partial class CapsuleMover : Collider
     /// <summary>
     /// Moves by <paramref name="delta"/> as far as the world lets it. A grounded mover walking sideways is
     /// first lifted by the step offset, moved across, then lowered by it again, which carries it onto low
-    /// steps and keeps it on the ground down small drops.
+    /// steps and keeps it on the ground down small drops; if that lowering ends on something too steep to
+    /// stand on, the move is made again without the lift.
     /// </summary>
     public MoveContacts Move(Vector3 delta)
     {
@@ -66,23 +67,48 @@ public sealed partial class CapsuleMover : Collider
         var shape = Solid();
         var start = Transform.Position;
         var mover = new Sweeper(this, physics.Index, shape.A - start, shape.B - start, shape.Radius);
-        var position = mover.PushedOut(start);
-        var contacts = MoveContacts.None;
+        start = mover.PushedOut(start);
 
-        var across = new Vector3(delta.X, 0f, delta.Z);
-        var rise = MathF.Max(delta.Y, 0f);
-        var stepping = IsGrounded && StepOffset > 0f && across.LengthSquared() > 1e-12f;
-        var lift = rise + (stepping ? StepOffset : 0f);
-        var climbed = Slide(mover, ref position, Vector3.UnitY * lift, Pass.Up, ref contacts);
-        Slide(mover, ref position, across, Pass.Across, ref contacts);
-        var drop = (stepping ? Math.Clamp(climbed - rise, 0f, StepOffset) : 0f) + MathF.Max(-delta.Y, 0f);
-        Slide(mover, ref position, -Vector3.UnitY * drop, Pass.Down, ref contacts);
+        var feet = shape.A.Y - shape.Radius;
+        var stepping = IsGrounded && StepOffset > 0f && (delta.X * delta.X + delta.Z * delta.Z) > 1e-12f;
+        var (position, contacts, landedOnFoot) = Walk(mover, start, delta, stepping ? StepOffset : 0f, feet);
+        if (stepping && !landedOnFoot) (position, contacts, _) = Walk(mover, start, delta, 0f, feet);
 
         Transform.Position = position;
         physics.Refresh(this);
         LastContacts = contacts;
         return contacts;
     }
+
+    /// <summary>Up (by the rise and the step), across, then down again; tells whether it came down on something it can stand on, or on nothing.</summary>
+    private (Vector3 Position, MoveContacts Contacts, bool LandedOnFoot) Walk(Sweeper mover, Vector3 position, Vector3 delta, float step, float feet)
+    {
+        var contacts = MoveContacts.None;
+        var rise = MathF.Max(delta.Y, 0f);
+        var climbed = Slide(mover, ref position, Vector3.UnitY * (rise + step), Pass.Up, feet, ref contacts, out _);
+        Slide(mover, ref position, new Vector3(delta.X, 0f, delta.Z), Pass.Across, feet, ref contacts, out _);
+        var drop = Math.Clamp(climbed - rise, 0f, step) + MathF.Max(-delta.Y, 0f);
+        Slide(mover, ref position, -Vector3.UnitY * drop, Pass.Down, feet, ref contacts, out var landing);
+        return (position, contacts, landing is not { } touch || CanStandOn(mover, touch, feet));
+    }
+
+    /// <summary>
+    /// What it may stand on: what it may climb, or the edge of a walkable surface no higher than a step above
+    /// where the move began. The rounded foot meets such an edge at a steep angle, so the surface is judged by
+    /// what lies just beyond the edge.
+    /// </summary>
+    private bool CanStandOn(Sweeper mover, Touch touch, float feet) =>
+        CanClimb(mover, touch, feet) ||
+        (IsWithinStep(touch, feet) && mover.SurfaceBeyond(touch) is { } surface && IsWalkable(surface));
+
+    /// <summary>
+    /// A walkable slope, but not the edge of something taller than a step: the rounded foot meets such an edge
+    /// at a gentle angle and would otherwise ride up over it or perch on it.
+    /// </summary>
+    private bool CanClimb(Sweeper mover, Touch touch, float feet) =>
+        IsWalkable(touch.Normal) && (IsWithinStep(touch, feet) || mover.IsFaceOf(touch));
+
+    private bool IsWithinStep(Touch touch, float feet) => touch.Point.Y - feet <= StepOffset + Skin;
 
     internal override Solid Solid()
     {
@@ -95,9 +121,13 @@ public sealed partial class CapsuleMover : Collider
 
     private enum Pass { Up, Across, Down }
 
+    /// <summary>Where the capsule touched something: the point on it, its normal there, the nearest point of the capsule's axis, and what it was.</summary>
+    private readonly record struct Touch(Vector3 Point, Vector3 Normal, Vector3 Axis, Collider Collider);
+
     /// <summary>Moves along <paramref name="motion"/>, turning along each surface met; returns the height gained.</summary>
-    private float Slide(Sweeper mover, ref Vector3 position, Vector3 motion, Pass pass, ref MoveContacts contacts)
+    private float Slide(Sweeper mover, ref Vector3 position, Vector3 motion, Pass pass, float feet, ref MoveContacts contacts, out Touch? last)
     {
+        last = null;
         var startHeight = position.Y;
         var remaining = motion;
         Vector3? firstNormal = null;
@@ -106,16 +136,18 @@ public sealed partial class CapsuleMover : Collider
             var length = remaining.Length();
             if (length < 1e-6f) break;
             var direction = remaining / length;
-            if (!mover.Cast(position, direction, length, out var travelled, out var normal))
+            if (!mover.Cast(position, direction, length, out var travelled, out var touch))
             {
                 position += remaining;
                 break;
             }
             position += direction * travelled;
+            var normal = touch.Normal;
             contacts |= Classify(normal);
-            if (pass == Pass.Up || (pass == Pass.Down && IsWalkable(normal))) break;
+            last = touch;
+            if (pass == Pass.Up || (pass == Pass.Down && CanStandOn(mover, touch, feet))) break;
             var left = direction * (length - travelled);
-            var along = pass == Pass.Across && !IsWalkable(normal) ? Level(normal) : normal;
+            var along = pass == Pass.Across && !CanClimb(mover, touch, feet) ? Level(normal) : normal;
             remaining = firstNormal is { } crease && Vector3.Dot(left - along * Vector3.Dot(left, along), crease) < 0f
                 ? AlongCrease(left, crease, along)
                 : left - along * Vector3.Dot(left, along);

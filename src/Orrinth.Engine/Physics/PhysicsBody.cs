@@ -21,7 +21,7 @@ public sealed class PhysicsBody : Component
         set => _mass = MathF.Max(value, 1e-6f);
     }
 
-    /// <summary>Loss of speed per second: 0 keeps it, larger values slow the body sooner.</summary>
+    /// <summary>How fast the body loses speed of its own accord (roughly the fraction lost per second); 0 keeps it.</summary>
     public float Drag { get; set; }
     public float AngularDrag { get; set; } = 0.05f;
     public bool UseGravity { get; set; } = true;

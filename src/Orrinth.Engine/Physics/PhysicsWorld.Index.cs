@@ -4,8 +4,14 @@ namespace Orrinth.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>How far a collider may move before its box in the index must be moved too.</summary>
-    private const float Margin = 0.1f;
+    /// <summary>How much bigger than its shape a collider's box in the index is made.</summary>
+    private const float Margin = 0.2f;
+
+    /// <summary>
+    /// The room a refresh always leaves between a shape and its box in the index: a collider moved by less than this
+    /// after the refresh is still found, so the moves of one frame need no refresh of their own.
+    /// </summary>
+    internal const float Slack = 0.1f;
 
     /// <summary>The longest look-ahead a moving collider's box is stretched by.</summary>
     private const float MostLookAhead = 1f;
@@ -16,9 +22,11 @@ public sealed partial class PhysicsWorld
     private GameClock? Clock { get; set; }
 
     /// <summary>
-    /// Re-reads every collider's pose from its transform. Queries do this on their own on the first call in each
-    /// physics step and each frame, and the bodies and movers update the index as they move; call it after
-    /// teleporting colliders by hand when a query in the same moment must see them where they are now.
+    /// Re-reads every collider's pose from its transform. Queries do this on their own once in each physics step
+    /// and once in each frame, and bodies and movers update the index as they move. A collider moved by hand later
+    /// in the same frame is still found if it moved less than <see cref="Slack"/> (more along its way of travel),
+    /// which covers walking and root motion; call this after teleporting colliders when a query in the same frame
+    /// must see them.
     /// </summary>
     public void SyncTransforms()
     {
@@ -27,7 +35,7 @@ public sealed partial class PhysicsWorld
         _syncedAt = Stamp();
     }
 
-    /// <summary>Brings the index up to date before a query, at the cost of a full pass only once per moment.</summary>
+    /// <summary>Brings the index up to date before a query, with a full pass only the first time in a step or frame.</summary>
     internal void EnsureSynced()
     {
         if (Stamp() != _syncedAt)
@@ -43,7 +51,7 @@ public sealed partial class PhysicsWorld
 
     private void Insert(Collider collider)
     {
-        var bounds = collider.Bounds;
+        var bounds = Finite(collider.Bounds);
         collider.FatBounds = bounds.Expanded(Margin);
         collider.IndexedCentre = bounds.Centre;
         collider.Proxy = _index.Insert(collider.FatBounds, collider);
@@ -58,13 +66,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Moves the collider's box in the index once its shape has left it. The new box is stretched ahead along
-    /// the way the collider went since it was last placed, so a steadily moving collider is moved less often.
+    /// Moves the collider's box in the index once its shape comes within the slack of the box's edge. The new box
+    /// is stretched ahead along the way the collider went since it was last placed, so a steadily moving collider
+    /// is moved less often.
     /// </summary>
     internal void Refresh(Collider collider)
     {
-        var bounds = collider.Bounds;
-        if (collider.FatBounds.Contains(bounds)) return;
+        var bounds = Finite(collider.Bounds);
+        if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;
         var travelled = bounds.Centre - collider.IndexedCentre;
         var length = travelled.Length();
         var lookAhead = length > MostLookAhead ? travelled * (MostLookAhead / length) : travelled;
@@ -72,4 +81,8 @@ public sealed partial class PhysicsWorld
         collider.IndexedCentre = bounds.Centre;
         _index.Move(collider.Proxy, collider.FatBounds);
     }
+
+    /// <summary>A transform gone to NaN or infinity must not poison the tree's boxes; such a collider is kept at the origin.</summary>
+    private static Aabb Finite(Aabb bounds) =>
+        float.IsFinite(bounds.Min.X + bounds.Min.Y + bounds.Min.Z + bounds.Max.X + bounds.Max.Y + bounds.Max.Z) ? bounds : default;
 }

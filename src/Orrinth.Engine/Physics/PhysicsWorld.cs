@@ -16,7 +16,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<PhysicsBody> _bodies = [];
     private readonly BodySolver _solver;
-    private bool _bodiesSorted;
 
     public PhysicsWorld()
     {
@@ -30,9 +29,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     public int ColliderCount => _colliders.Count;
 
-    /// <summary>Every registered collider, for checks against the index.</summary>
-    internal IReadOnlyList<Collider> Colliders => _colliders;
-
     internal AabbTree<Collider> Index => _index;
 
     public void Step(World world)
@@ -42,7 +38,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         LinkBodies();
         foreach (var body in _bodies)
         {
-            if (body.IsKinematic || !body.IsLive) continue;
+            if (body.IsKinematic) continue;
             if (!_solver.Advance(body, Gravity, GameClock.PhysicsStep)) continue;
             foreach (var collider in body.Colliders) Refresh(collider);
         }
@@ -55,7 +51,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
         collider.SlotInWorld = _colliders.Count;
         _colliders.Add(collider);
         Insert(collider);
-        _bodiesSorted = false;
     }
 
     internal void Remove(Collider collider)
@@ -69,26 +64,22 @@ public sealed partial class PhysicsWorld : IEngineSystem
         collider.SlotInWorld = -1;
         Withdraw(collider);
         collider.Body = null;
-        _bodiesSorted = false;
     }
 
     internal void Add(PhysicsBody body)
     {
-        if (_bodies.Contains(body)) return;
-        _bodies.Add(body);
-        _bodiesSorted = false;
+        if (!_bodies.Contains(body)) _bodies.Add(body);
     }
 
     internal void Remove(PhysicsBody body)
     {
         _bodies.Remove(body);
         body.Colliders.Clear();
-        _bodiesSorted = false;
     }
 
     /// <summary>
-    /// Hands every collider to the nearest body on its object or above it. Done every step, since objects
-    /// can be re-parented without the physics hearing of it.
+    /// Hands every collider to the nearest body on its object or above it, and puts parents before children.
+    /// Done every step, since objects can be re-parented without the physics hearing of it.
     /// </summary>
     internal void LinkBodies()
     {
@@ -102,9 +93,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             collider.Body = NearestBody(collider);
             collider.Body?.Colliders.Add(collider);
         }
-        if (_bodiesSorted) return;
         _bodies.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        _bodiesSorted = true;
     }
 
     private static PhysicsBody? NearestBody(Collider collider)

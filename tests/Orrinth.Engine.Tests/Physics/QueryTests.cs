@@ -130,6 +130,27 @@ public class QueryTests
         Assert.Equal(29.5f, hit.Distance, 1e-4f);
     }
 
+    /// <summary>Root motion moves characters after the frame's first query; moves that small need no refresh to be seen.</summary>
+    [Fact]
+    public void A_collider_moved_a_little_since_the_last_refresh_is_still_hit_at_its_leading_edge()
+    {
+        var sphere = _scene.Sphere(Vector3.Zero, 0.5f);
+        var step = new Vector3(0f, 0f, PhysicsWorld.Slack * 0.99f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _scene.Driver.Frame();
+            foreach (var heading in (ReadOnlySpan<Vector3>)[step, -step])
+            {
+                sphere.Transform.Position += heading;
+                var leadingEdge = sphere.Transform.Position + Vector3.Normalize(heading) * 0.49f;
+                Assert.True(_scene.Physics.CastRay(leadingEdge - Vector3.UnitX, Vector3.UnitX, 5f, out var hit), $"missed in frame {frame}");
+                Assert.Same(sphere, hit.Collider);
+                sphere.Transform.Position -= heading;
+            }
+            sphere.Transform.Position += step * (frame < 20 ? 1f : -1f);
+        }
+    }
+
     [Fact]
     public void A_teleport_is_seen_in_the_same_moment_after_syncing_transforms()
     {
