@@ -118,21 +118,28 @@ internal sealed class BodySolver(ContactFinder contacts)
 
     private static Vector3 PointVelocity(PhysicsBody body, Vector3 arm) => body.Velocity + Vector3.Cross(body.AngularVelocity, arm);
 
-    /// <summary>Moves the body out along the deepest contact, a few times, leaving a sliver of overlap so contacts persist.</summary>
+    /// <summary>
+    /// Moves the body out along the deepest contact it can move along, a few times, leaving a sliver of overlap so
+    /// that the contacts are still found next step.
+    /// </summary>
     private BodyMass PushOut(PhysicsBody body, BodyMass mass)
     {
         var span = CollectionsMarshal.AsSpan(_contacts);
         var shift = Vector3.Zero;
         for (var pass = 0; pass < PushPasses; pass++)
         {
-            var deepest = -1;
-            for (var i = 0; i < span.Length; i++)
-                if (span[i].Depth > AllowedOverlap && (deepest < 0 || span[i].Depth > span[deepest].Depth)) deepest = i;
-            if (deepest < 0) break;
-            var step = BodyMass.Masked(span[deepest].Normal * (span[deepest].Depth - AllowedOverlap), body.Freeze, rotation: false);
-            if (step.LengthSquared() < 1e-12f) break;
+            var step = Vector3.Zero;
+            var deepest = AllowedOverlap;
+            foreach (ref readonly var contact in span)
+            {
+                if (contact.Depth <= deepest) continue;
+                var candidate = BodyMass.Masked(contact.Normal * (contact.Depth - AllowedOverlap), body.Freeze, rotation: false);
+                if (candidate.LengthSquared() < 1e-12f) continue;
+                (deepest, step) = (contact.Depth, candidate);
+            }
+            if (step == Vector3.Zero) break;
             shift += step;
-            for (var i = 0; i < span.Length; i++) span[i].Depth -= Vector3.Dot(span[i].Normal, step);
+            foreach (ref var contact in span) contact.Depth -= Vector3.Dot(contact.Normal, step);
         }
         if (shift == Vector3.Zero) return mass;
         var pushed = mass.At(mass.Centre + shift, mass.Rotation);

@@ -6,7 +6,7 @@ namespace Orrinth.Engine.Physics;
 /// <summary>
 /// Mass and motion for the colliders on its object and below it (down to the next body). A moving body falls
 /// under gravity and is stopped by static colliders and kinematic bodies; a kinematic body is moved by its
-/// owner through its transform and only stops others. Bodies do not stop each other.
+/// owner through its transform and only stops others. Moving bodies pass through one another.
 /// </summary>
 public sealed class PhysicsBody : Component
 {

@@ -52,7 +52,7 @@ internal readonly partial struct Solid
         }
     }
 
-    /// <summary>This solid seen from a frame at <paramref name="origin"/> turned by the inverse of <paramref name="inverseRotation"/>.</summary>
+    /// <summary>This solid in the frame of something standing at <paramref name="origin"/>, given the inverse of its rotation.</summary>
     public Solid InFrame(Vector3 origin, Quaternion inverseRotation)
     {
         var a = Vector3.Transform(A - origin, inverseRotation);

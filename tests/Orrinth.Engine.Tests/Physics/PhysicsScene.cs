@@ -20,16 +20,16 @@ internal sealed class PhysicsScene
     public SphereShape Sphere(Vector3 position, float radius, string name = "sphere") =>
         Place<SphereShape>(name, position, null, sphere => sphere.Radius = radius);
 
-    public CapsuleShape Capsule(Vector3 position, float radius, float height, Quaternion? rotation = null, CapsuleAxis axis = CapsuleAxis.Y, string name = "capsule") =>
-        Place<CapsuleShape>(name, position, rotation, capsule =>
+    public CapsuleShape Capsule(Vector3 position, float radius, float height, CapsuleAxis axis = CapsuleAxis.Y, string name = "capsule") =>
+        Place<CapsuleShape>(name, position, null, capsule =>
         {
             capsule.Radius = radius;
             capsule.Height = height;
             capsule.Axis = axis;
         });
 
-    /// <summary>A level floor whose top is at <paramref name="height"/>.</summary>
-    public BoxShape Floor(float height = 0f, float size = 40f) => Box(new Vector3(0f, height - 0.5f, 0f), new Vector3(size, 1f, size), name: "floor");
+    /// <summary>A level floor 40 m across whose top is at height 0.</summary>
+    public BoxShape Floor() => Box(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), name: "floor");
 
     public T Place<T>(string name, Vector3 position, Quaternion? rotation, Action<T> setUp, Vector3? scale = null) where T : Component, new()
     {
