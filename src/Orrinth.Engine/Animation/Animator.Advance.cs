@@ -37,33 +37,39 @@ public sealed partial class Animator
     /// <summary>At most one transition a layer per advance: from any state first, then the current state's own, in order.</summary>
     private void TakeTransition(LayerPlayback layer)
     {
+        // Indexed loops: enumerating the read-only lists would allocate for every animator every frame.
         var current = layer.Current!;
+        var fromAny = layer.Layer.FromAnyState;
         if (layer.Next is not null)
         {
             // While fading only transitions from any state may interrupt.
-            foreach (var t in layer.Layer.FromAnyState)
+            for (var i = 0; i < fromAny.Count; i++)
             {
+                var t = fromAny[i];
                 if (!Ready(t, layer.NextTime)) continue;
                 UseTriggers(t);
                 // Already on its way there: the trigger is spent rather than left to fire again later.
-                if (t.Destination != layer.Next) StartFade(layer, t.Destination, t.Duration, 0f);
+                if (t.Destination != layer.Next) StartFade(layer, t.Destination, t.Duration);
                 return;
             }
             return;
         }
-        foreach (var t in layer.Layer.FromAnyState)
+        for (var i = 0; i < fromAny.Count; i++)
         {
+            var t = fromAny[i];
             if (t.Destination == current && !t.CanRestartItself) continue;
             if (!Ready(t, layer.CurrentTime)) continue;
             UseTriggers(t);
-            StartFade(layer, t.Destination, t.Duration, 0f);
+            StartFade(layer, t.Destination, t.Duration);
             return;
         }
-        foreach (var t in current.Transitions)
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (!Ready(t, layer.CurrentTime)) continue;
             UseTriggers(t);
-            StartFade(layer, t.Destination, t.Duration, 0f);
+            StartFade(layer, t.Destination, t.Duration);
             return;
         }
     }
@@ -71,13 +77,14 @@ public sealed partial class Animator
     private bool Ready(StateTransition transition, float sourceTime)
     {
         if (transition.ExitTime is { } exit && sourceTime < exit) return false;
-        foreach (var c in transition.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 
     /// <summary>Starts a fade, or switches at once when it has no length. A fade already running is cut short.</summary>
-    private void StartFade(LayerPlayback layer, AnimatorState destination, float seconds, float offset)
+    private void StartFade(LayerPlayback layer, AnimatorState destination, float seconds)
     {
         if (layer.Next is not null)
         {
@@ -104,16 +111,16 @@ public sealed partial class Animator
             var old = layer.Current;
             var oldTime = layer.CurrentTime;
             layer.Current = destination;
-            layer.CurrentTime = offset;
+            layer.CurrentTime = 0f;
             if (old is not null) Left(old, oldTime);
-            Entered(destination, offset);
+            Entered(destination, 0f);
             return;
         }
         layer.Next = destination;
-        layer.NextTime = offset;
+        layer.NextTime = 0f;
         layer.FadeElapsed = 0f;
         layer.FadeDuration = seconds;
-        Entered(destination, offset);
+        Entered(destination, 0f);
     }
 
     private void FinishFade(LayerPlayback layer)

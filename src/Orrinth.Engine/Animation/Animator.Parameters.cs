@@ -100,8 +100,9 @@ public sealed partial class Animator
 
     private void UseTriggers(StateTransition transition)
     {
-        foreach (var c in transition.Conditions)
-            if (c.Test == ConditionTest.Triggered) _bools[c.ParameterIndex] = false;
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].Test == ConditionTest.Triggered) _bools[conditions[i].ParameterIndex] = false;
     }
 
     /// <summary>

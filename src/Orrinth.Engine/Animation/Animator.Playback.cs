@@ -37,7 +37,7 @@ public sealed partial class Animator
         var layer = _layers[state.LayerIndex];
         if (layer.Next == state || (layer.Next is null && layer.Current == state)) return;
         var seconds = inSeconds ? amount : amount * Length(state);
-        StartFade(layer, state, MathF.Max(0f, seconds), 0f);
+        StartFade(layer, state, MathF.Max(0f, seconds));
     }
 
     private void Jump(AnimatorState? state, float normalisedTime)

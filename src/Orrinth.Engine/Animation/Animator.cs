@@ -16,7 +16,7 @@ public sealed partial class Animator : Component
     private IPoseTarget? _poseTarget;
     private bool _poseTargetSought;
 
-    /// <summary>The controller played; setting one starts it afresh from its defaults, null stops animating.</summary>
+    /// <summary>The controller played; setting another starts it afresh from its defaults (the same one changes nothing), null stops animating.</summary>
     public AnimatorController? Controller
     {
         get => _controller;

@@ -29,9 +29,10 @@ public sealed class GaitClip : AnimationClip
         // Half the distance a standing foot travels under the hips during its time on the ground.
         _excursion = MathF.Abs(style.Speed) / ReferenceLegLength * style.Duty * style.Period / 2f;
         if (_excursion >= Reach * 0.75f) throw new ArgumentOutOfRangeException(nameof(style), "The stride is longer than the legs allow.");
-        var walking = style.Duty >= 0.5f;
-        // Walking hips peak mid-stance, so the touch-down height leaves room for the bob at the stride's ends.
-        _touchHeight = MathF.Sqrt(Reach * Reach - _excursion * _excursion) - (walking ? 0.1f * style.Bob : 0f);
+        // Walking hips rise over the standing leg and are still a little above their lowest as a foot
+        // lands (see HipHeight); the landing height allows for that so the landing leg can reach.
+        var riseAtLanding = style.Duty >= 0.5f ? style.Bob * 0.5f * (1f + MathF.Cos(2f * MathF.PI * style.Duty)) : 0f;
+        _touchHeight = MathF.Sqrt(Reach * Reach - _excursion * _excursion) - riseAtLanding;
     }
 
     public GaitStyle Style => _style;
@@ -46,9 +47,8 @@ public sealed class GaitClip : AnimationClip
         var leftOffset = _style.LeftFootFirst ? 0.5f : 0f;
         var leftLift = Leg(Frac(phase + leftOffset), hips, ref pose, Joint.LeftHipFlex, Joint.LeftKnee, Joint.LeftAnkle);
         var rightLift = Leg(Frac(phase + leftOffset + 0.5f), hips, ref pose, Joint.RightHipFlex, Joint.RightKnee, Joint.RightAnkle);
+        // Legs stay in their own upright planes: any splay would slide a standing foot sideways as its knee bends.
         pose[Joint.HipsRaise] = MathF.Min(leftLift, rightLift);
-        pose[Joint.LeftHipAbduct] = 1.5f;
-        pose[Joint.RightHipAbduct] = 1.5f;
         UpperBody(phase + leftOffset, phase, ref pose);
     }
 
@@ -79,8 +79,7 @@ public sealed class GaitClip : AnimationClip
         else
         {
             var s = (q - _style.Duty) / (1f - _style.Duty);
-            var eased = 0.5f - 0.5f * MathF.Cos(MathF.PI * s);
-            x = _direction * _excursion * (2f * eased - 1f);
+            x = _direction * SwingPath(s);
             lift = _style.Lift * MathF.Sin(MathF.PI * s);
             toe = 10f * MathF.Sin(MathF.PI * s);
         }
@@ -89,6 +88,20 @@ public sealed class GaitClip : AnimationClip
         pose[knee] = kneeBend;
         pose[ankle] = Pose.FlatAnkle(hipFlex, kneeBend, 0f) + toe;
         return lift;
+    }
+
+    /// <summary>
+    /// The swinging foot's way forward, from -excursion to +excursion. It leaves and lands moving
+    /// backwards under the hips as a standing foot does, so it meets the ground without sliding; for a
+    /// run that speed is capped, or the foot would overshoot far ahead of its landing point.
+    /// </summary>
+    private float SwingPath(float s)
+    {
+        var e = _excursion;
+        var slope = -MathF.Min(2f * e * (1f - _style.Duty) / _style.Duty, 1.4f * e);
+        var s2 = s * s;
+        var s3 = s2 * s;
+        return (2f * s3 - 3f * s2 + 1f) * -e + (s3 - 2f * s2 + s) * slope + (-2f * s3 + 3f * s2) * e + (s3 - s2) * slope;
     }
 
     /// <summary>

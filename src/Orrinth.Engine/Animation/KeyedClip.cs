@@ -10,7 +10,7 @@ public sealed class KeyedClip : AnimationClip
     public KeyedClip(string name, float length, bool loops, RootVelocity velocity, params (float At, Pose Pose)[] keys)
         : base(name, length, loops, velocity)
     {
-        if (keys.Length == 0) throw new ArgumentException("A keyed clip needs a key.", nameof(keys));
+        if (keys.Length == 0 || keys[0].At != 0f) throw new ArgumentException("A keyed clip starts with a key at 0.", nameof(keys));
         _times = new float[keys.Length];
         _poses = new Pose[keys.Length];
         for (var i = 0; i < keys.Length; i++)
@@ -29,7 +29,7 @@ public sealed class KeyedClip : AnimationClip
     public override void Sample(float phase, ref Pose pose)
     {
         var last = _times.Length - 1;
-        if (phase <= _times[0] || last == 0)
+        if (phase <= 0f || last == 0)
         {
             pose = _poses[0];
             return;
