@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Engine.Physics;
+using Orrinth.Game.WeaponKit.Ragdolls;
 
 namespace Orrinth.Game.WeaponKit;
 
@@ -24,7 +25,11 @@ internal static class BulletImpact
             return true;
         }
         if (hit.Collider.IsTrigger) return false;
-        if (target.GetInParents<PhysicsBody>() is { IsKinematic: false } body) body.ApplyImpulse(push, hit.Point);
+        if (target.GetInParents<PhysicsBody>() is { IsKinematic: false } body)
+        {
+            if (body.Owner.GetInParents<RagdollJoints>() is { } ragdoll) ragdoll.Push(body, hit.Point, push);
+            else body.ApplyImpulse(push, hit.Point);
+        }
         ImpactMark.Spawn(bullet.World, hit.Point, hit.Normal, direction);
         return true;
     }

@@ -9,19 +9,30 @@ namespace Orrinth.Game.WeaponKit.Ragdolls;
 /// A figure gone limp: each joint a body of its own with a collider its part's size, all hung straight from the
 /// figure's object so that no part drags another through the hierarchy, held together by links at the joints.
 /// The links are kept before every physics step, so each step starts from a whole body and the floor has the last word.
+/// Once every part has crawled for a while the links let go, since the links and the floor would otherwise nudge each
+/// other for ever and the parts never fall asleep; a push (a bullet) takes them up again.
 /// </summary>
 public sealed class RagdollJoints : Component
 {
     private const int Passes = 4;
+    private const float CrawlSpeed = 0.2f;
+    private const float RestAfter = 1f;
+    private const float Window = 0.25f;
     private const float BodyMass = 70f;
 
     // Share of the whole mass per bone, in the order of Bone.
     private static readonly float[] MassShare = [0.14f, 0.3f, 0.08f, 0.03f, 0.025f, 0.03f, 0.025f, 0.1f, 0.045f, 0.015f, 0.1f, 0.045f, 0.015f];
 
-    private readonly PhysicsBody[] _parts = new PhysicsBody[HumanFigure.BoneCount];
+    private readonly RagdollPart[] _parts = new RagdollPart[HumanFigure.BoneCount];
     private readonly List<RagdollLink> _links = [];
+    private readonly Vector3[] _lastCentres = new Vector3[HumanFigure.BoneCount];
+    private float _crawling;
+    private float _windowTime;
 
-    public PhysicsBody Part(Bone bone) => _parts[(int)bone];
+    /// <summary>Whether the parts have come to rest and the links have let go.</summary>
+    public bool IsResting => _crawling >= RestAfter;
+
+    public PhysicsBody Part(Bone bone) => _parts[(int)bone].Body;
 
     internal static RagdollJoints Loosen(HumanFigure figure)
     {
@@ -38,16 +49,45 @@ public sealed class RagdollJoints : Component
         return joints;
     }
 
-    internal void Push(Bone part, Vector3 point, Vector3 push) => _parts[(int)part].ApplyImpulse(push, point);
+    internal void Push(Bone part, Vector3 point, Vector3 push) => Push(_parts[(int)part].Body, point, push);
+
+    /// <summary>Pushes one of the parts at a world point, holding the joints together again while it moves.</summary>
+    public void Push(PhysicsBody part, Vector3 point, Vector3 push)
+    {
+        part.ApplyImpulse(push, point);
+        _crawling = 0f;
+        _windowTime = 0f;
+    }
 
     protected override void OnPhysicsStep()
     {
+        if (IsResting) return;
+        // Judged by where the parts went over a short while, not by their velocities, which the links' pulls leave
+        // untouched, nor by single steps, in which links and floor trade millimetres back and forth.
+        _windowTime += Clock.Delta;
+        if (_windowTime >= Window)
+        {
+            _crawling = Crawled(_windowTime) ? _crawling + _windowTime : 0f;
+            _windowTime = 0f;
+        }
         for (var pass = 0; pass < Passes; pass++)
         {
             var drifted = false;
             foreach (var link in _links) drifted |= link.Hold();
             if (!drifted) return;
         }
+    }
+
+    private bool Crawled(float seconds)
+    {
+        var crawled = true;
+        for (var i = 0; i < _parts.Length; i++)
+        {
+            var centre = _parts[i].Centre;
+            crawled &= Vector3.Distance(centre, _lastCentres[i]) < CrawlSpeed * seconds;
+            _lastCentres[i] = centre;
+        }
+        return crawled;
     }
 
     private static int ParentBone(HumanFigure figure, int bone)
@@ -58,7 +98,7 @@ public sealed class RagdollJoints : Component
         return -1;
     }
 
-    private static PhysicsBody MakeBody(HumanFigure figure, Bone bone)
+    private static RagdollPart MakeBody(HumanFigure figure, Bone bone)
     {
         var joint = figure[bone];
         joint.SetParent(figure.Transform);
@@ -67,9 +107,9 @@ public sealed class RagdollJoints : Component
         if (collider is not null) collider.IsTrigger = false;
         var body = joint.Owner.Attach<PhysicsBody>();
         body.Mass = BodyMass * MassShare[(int)bone];
-        body.Drag = 0.1f;
-        body.AngularDrag = 2f;
+        body.Drag = 0.5f;
+        body.AngularDrag = 3f;
         body.Detection = CollisionDetection.Continuous;
-        return body;
+        return new RagdollPart(body, shape.Transform);
     }
 }
