@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Characters;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Game.Content;
@@ -56,27 +57,20 @@ public sealed record MenuStage(SkyMaterial Sky, SceneObject Post, List<SceneObje
 
     }
 
-    /// <summary>The player's post by the parapet: sandbags with the carried rifle resting on them.</summary>
+    /// <summary>The player's post on the roof: a figure aiming the carried rifle out over the city.</summary>
     private static (SceneObject Post, List<SceneObject> Rifles) BuildPost(World world, FrontendContent content)
     {
         var post = world.CreateObject("Sniper Post");
-        post.Transform.Position = new Vector3(-1.3f, 0f, 1.6f);
-        var sand = new Rgba(168, 150, 112);
-        for (var i = 0; i < 3; i++)
-            Shape(world, post, "Sandbag", ShapeKind.Capsule, new Vector3((i - 1) * 0.55f, 0.18f, 0f), new Vector3(0.36f, 0.26f, 0.5f), sand)
-                .Transform.LocalRotation = Angles.FromEulerDegrees(new Vector3(0f, 0f, 90f));
-        for (var i = 0; i < 2; i++)
-            Shape(world, post, "Sandbag", ShapeKind.Capsule, new Vector3((i - 0.5f) * 0.55f, 0.5f, 0f), new Vector3(0.34f, 0.25f, 0.46f), Rgba.Lerp(sand, Rgba.Black, 0.08f))
-                .Transform.LocalRotation = Angles.FromEulerDegrees(new Vector3(0f, 0f, 90f));
-
+        post.Transform.Position = new Vector3(-0.95f, 0f, 0.9f);
+        post.Transform.Rotation = Angles.FromYawDegrees(-112f);
+        var figure = PlayerFigure.Build(world, post);
+        var mount = world.CreateObject("Rifle Mount", figure[Bone.Torso].Owner);
+        mount.Transform.LocalPosition = PlayerFigure.ShoulderedRifle;
+        mount.Transform.LocalRotation = Angles.FromYawDegrees(PlayerFigure.ShoulderedYaw);
         var rifles = new List<SceneObject>();
         for (var i = 0; i < content.Rifles.Count; i++)
         {
-            var rifle = RifleModelBuilder.Build(world, $"Menu Rifle {i}", content.Rifles[i].Model, post);
-            // Resting across the bags, muzzle to the right and slightly towards the camera.
-            rifle.Transform.LocalPosition = new Vector3(0.05f, 0.86f, -0.05f);
-            rifle.Transform.LocalRotation = Angles.FromEulerDegrees(new Vector3(-4f, 70f, 0f));
-            rifle.Transform.LocalScale = new Vector3(1.3f);
+            var rifle = RifleModelBuilder.Build(world, $"Menu Rifle {i}", content.Rifles[i].Model, mount);
             rifle.SetActive(false);
             rifles.Add(rifle);
         }
