@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Orrinth.Desktop.CommandLine;
 using Orrinth.Desktop.Drawing;
 using Orrinth.Desktop.Platform;
+using Orrinth.Desktop.Scripting;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
@@ -47,6 +48,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         using var scene = new SceneDrawer();
         var widgets = new WidgetPainter();
         var input = new InputBridge(world.Input);
+        var clicks = new ClickScript(options.Clicks);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
@@ -58,6 +60,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
             var delta = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
             frames++;
+            clicks.BeforeFrame(world, frames);
             last = Raylib.WindowShouldClose() || frames == options.Frames;
             world.Step(delta, () =>
             {
