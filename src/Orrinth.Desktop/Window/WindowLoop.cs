@@ -3,6 +3,7 @@ using Orrinth.Desktop.Audio;
 using Orrinth.Desktop.CommandLine;
 using Orrinth.Desktop.Drawing;
 using Orrinth.Desktop.Platform;
+using Orrinth.Desktop.Scripting;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
@@ -50,6 +51,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         using var scene = new SceneDrawer();
         var widgets = new WidgetPainter();
         var input = new InputBridge(world.Input);
+        var clicks = new ClickScript(options.Clicks);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
@@ -62,6 +64,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
             var delta = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
             frames++;
+            clicks.BeforeFrame(world, frames);
             last = Raylib.WindowShouldClose() || frames == options.Frames;
             world.Step(delta, () =>
             {

@@ -86,6 +86,25 @@ public class PaintingTests
     }
 
     [Fact]
+    public void A_ring_turned_about_z_starts_its_sweep_where_the_turn_carried_it()
+    {
+        var ui = new UiFixture();
+        var spinner = ui.Add<ImageWidget>("Spinner");
+        spinner.Shape = WidgetShape.Ring;
+        spinner.Fill = FillDirection.Clockwise;
+        spinner.FillAmount = 0.3f;
+        // A negative turn about z is clockwise on the screen.
+        spinner.Transform.EulerAngles = new Vector3(0f, 0f, -90f);
+        var painter = new RecordingPainter();
+
+        ui.Ui.Paint(painter);
+
+        var call = Assert.Single(painter.Calls);
+        Assert.Equal(90f, call.StartDegrees, 3);
+        Assert.Equal(108f, call.SweepDegrees, 3);
+    }
+
+    [Fact]
     public void A_surround_covers_its_rect_but_a_centred_hole_even_when_moved_off_the_middle()
     {
         var ui = new UiFixture(1920, 1080);

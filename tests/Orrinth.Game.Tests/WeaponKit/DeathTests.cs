@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Animation;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
@@ -68,9 +69,11 @@ public class DeathTests
         var target = _stage.Target(new Vector3(0f, 0f, 30f));
         _stage.Driver.Frame();
         var figure = target.Get<HumanFigure>()!;
-        // An arm held out front, a pose the ragdoll's template does not start in.
+        // An arm held out front, a pose the ragdoll's template does not start in, held still whatever controllers are registered.
+        target.Get<Animator>()!.Enabled = false;
         figure[Bone.RightUpperArm].LocalRotation = Angles.FromEulerDegrees(new Vector3(-90f, 0f, 0f));
-        var standing = Enumerable.Range(0, HumanFigure.BoneCount).Select(b => figure[(Bone)b].Position).ToArray();
+        var standing = Array.Empty<Vector3>();
+        MissionLinks.DeathReported = () => standing = Enumerable.Range(0, HumanFigure.BoneCount).Select(b => figure[(Bone)b].Position).ToArray();
 
         var ragdoll = KillWithHeadShot(target).Ragdoll!;
         var body = ragdoll.Get<HumanFigure>()!;
