@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orrinth.Desktop.Audio;
 using Orrinth.Desktop.CommandLine;
 using Orrinth.Desktop.Drawing;
 using Orrinth.Desktop.Platform;
@@ -32,9 +33,11 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         world.App.Platform = new DesktopPlatform();
+        using var audio = new RaylibAudioOut();
+        world.App.Audio = audio;
         try
         {
-            RunFrames();
+            RunFrames(audio);
         }
         finally
         {
@@ -43,7 +46,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         return ExitCodes.Success;
     }
 
-    private void RunFrames()
+    private void RunFrames(RaylibAudioOut audio)
     {
         using var scene = new SceneDrawer();
         var widgets = new WidgetPainter();
@@ -57,6 +60,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.App.SetFocus(Raylib.IsWindowFocused());
             input.Feed(world.Screen.Height);
+            audio.Update();
             var delta = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
             frames++;

@@ -31,6 +31,18 @@ internal static class ShapeFill
     }
 
     /// <summary>
+    /// A ring from the hole's edge out past the rect's corners, clipped to the rect. The outer radius leaves room
+    /// for a painter that draws circles as polygons, whose edges fall short of the true radius between corners.
+    /// </summary>
+    public static void PaintSurround(IUiPainter painter, UiRect rect, float holeRadius, Rgba colour)
+    {
+        if (colour.A == 0) return;
+        var halfDiagonal = 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height);
+        var hole = Math.Clamp(holeRadius, 0f, halfDiagonal);
+        painter.FillSector(rect.Centre, hole, halfDiagonal * 1.1f + 1f, 0f, 360f, colour, rect);
+    }
+
+    /// <summary>
     /// Round shapes sweep their own sector. A rectangle sweeps a disc that covers it, clipped to it, which is
     /// exactly the rectangle's swept part (rounded corners are not kept while sweeping).
     /// </summary>
