@@ -4,12 +4,12 @@ namespace Orrinth.Game.WeaponKit;
 /// The rounds of the current rifle and the pace it fires at, on game time: a shot needs a round and the time
 /// between shots since the last; firing the last round starts a reload, which refills the clip when it ends.
 /// </summary>
-internal sealed class Magazine(RifleSpec rifle)
+internal sealed class Magazine(RifleProfile rifle)
 {
     private float _lastShotAt = float.NegativeInfinity;
     private float _reloadEndsAt = float.NegativeInfinity;
 
-    public RifleSpec Rifle { get; } = rifle;
+    public RifleProfile Rifle { get; } = rifle;
     public int Rounds { get; private set; } = rifle.ClipSize;
 
     public bool IsReloading(float now) => now < _reloadEndsAt;

@@ -6,7 +6,7 @@ namespace Orrinth.Game.WeaponKit;
 /// </summary>
 public static class RifleDefaults
 {
-    public static IReadOnlyList<RifleSpec> Shop { get; } =
+    public static IReadOnlyList<RifleProfile> Shop { get; } =
     [
         new("Wren", 35, 1.3f, 300f, 5, 2.6f, 14f, 700f),
         new("Kestrel", 45, 1.15f, 400f, 6, 2.4f, 11f, 760f),

@@ -34,7 +34,7 @@ public sealed partial class RifleHandler
         return Vector3.Normalize(sight + up * rise);
     }
 
-    private void Launch(RifleSpec rifle, Vector3 origin, Vector3 direction)
+    private void Launch(RifleProfile rifle, Vector3 origin, Vector3 direction)
     {
         var obj = World.CreateObject("Bullet");
         obj.Transform.Position = origin;

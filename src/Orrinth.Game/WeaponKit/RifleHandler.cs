@@ -15,7 +15,7 @@ public sealed partial class RifleHandler : Component
     public const string RifleSetting = "PlayerSniper";
 
     /// <summary>The shop's rifles by index, handed in by the scene.</summary>
-    public IReadOnlyList<RifleSpec> Rifles = [];
+    public IReadOnlyList<RifleProfile> Rifles = [];
 
     /// <summary>The camera that zooms and fires; its own object's, or else the main one.</summary>
     public CameraView? Camera;
@@ -33,7 +33,7 @@ public sealed partial class RifleHandler : Component
     private float _unscopedFieldOfView = -1f;
 
     public int RifleIndex { get; private set; } = -1;
-    public RifleSpec? CurrentRifle => RifleIndex >= 0 && RifleIndex < Rifles.Count ? Rifles[RifleIndex] : null;
+    public RifleProfile? CurrentRifle => RifleIndex >= 0 && RifleIndex < Rifles.Count ? Rifles[RifleIndex] : null;
     public bool IsZoomedIn { get; private set; }
     public int ZoomLevel => _zoomLevel;
     public int Rounds => Magazine?.Rounds ?? 0;

@@ -7,7 +7,7 @@ namespace Orrinth.Game.WeaponKit;
 public sealed record SniperRig(SceneObject Root, CameraView Camera, FirstPersonLook Look, RifleHandler Rifle, ScopeOverlay Scope)
 {
     /// <summary>Builds the rig; the rifle is chosen from the stored settings as it is made, so the world's settings must be loaded.</summary>
-    public static SniperRig Build(World world, IReadOnlyList<RifleSpec> rifles, string name = "Player")
+    public static SniperRig Build(World world, IReadOnlyList<RifleProfile> rifles, string name = "Player")
     {
         SniperRig rig = null!;
         world.Build(() =>

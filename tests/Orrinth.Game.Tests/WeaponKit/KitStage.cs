@@ -16,9 +16,9 @@ namespace Orrinth.Game.Tests.WeaponKit;
 /// </summary>
 internal sealed class KitStage
 {
-    public static readonly RifleSpec TestRifle = new("Test", 40, 0.5f, 1000f, 3, 2f, 5f, 800f);
+    public static readonly RifleProfile TestRifle = new("Test", 40, 0.5f, 1000f, 3, 2f, 5f, 800f);
 
-    public KitStage(int rifleIndex = 0, params RifleSpec[] rifles)
+    public KitStage(int rifleIndex = 0, params RifleProfile[] rifles)
     {
         ScoreKeeper.Reset();
         MissionLinks.DeathReported = null;

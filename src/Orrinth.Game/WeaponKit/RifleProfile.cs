@@ -6,7 +6,7 @@ namespace Orrinth.Game.WeaponKit;
 /// <paramref name="Range"/> is how far a bullet flies in metres, <paramref name="StrongestZoom"/> is the
 /// vertical field of view in degrees at the scope's last zoom level, <paramref name="MuzzleVelocity"/> is in metres per second.
 /// </summary>
-public sealed record RifleSpec(
+public sealed record RifleProfile(
     string Name,
     int Damage,
     float TimeBetweenShots,
