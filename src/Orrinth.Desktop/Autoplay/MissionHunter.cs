@@ -10,16 +10,16 @@ using Orrinth.Game.WeaponKit;
 namespace Orrinth.Desktop.Autoplay;
 
 /// <summary>
-/// The bot's play: scope in, hold the breath, drag the crosshair onto the nearest living target's head (led by
+/// The bot's play: scope in, zoom all the way, hold the breath, drag the crosshair onto the nearest living target's head (led by
 /// its walk over the bullet's flight) and press space once it sits there steadily.
 /// </summary>
 internal sealed class MissionHunter
 {
-    private const float Gain = 0.35f;
+    private const float Gain = 0.7f;
     private const float MaxTurnPerFrame = 4f;
     private const float MaxDrag = 160f;
-    private const float OnTargetDegrees = 0.06f;
-    private const float SteadyBreath = 0.12f;
+    private const float OnTargetDegrees = 0.1f;
+    private const float SteadyBreath = 0.15f;
     private const float EdgeMargin = 60f;
     private static readonly Vector2 DragStart = new(420f, 360f);
 
@@ -36,6 +36,12 @@ internal sealed class MissionHunter
             if (_scopeWait-- <= 0 && fingers.Tap(world, "ScopeButton")) _scopeWait = 10;
             return;
         }
+        if (rifle.ZoomLevel < ZoomOptics.MaxLevel)
+        {
+            // The wheel, as a desktop player would, a notch a frame.
+            world.Input.FeedWheel(1f);
+            return;
+        }
         if (!_breathHeld)
         {
             world.Input.FeedKey(InputKey.LeftShift, down: true);
@@ -47,7 +53,7 @@ internal sealed class MissionHunter
             return;
         }
         Announce(target);
-        var aimPoint = Lead(target, camera.Transform.Position, rifle);
+        var aimPoint = Lead(target, camera.Transform.Position, rifle, world.Clock.FrameDelta);
         var (yaw, pitch) = AimSolver.Offset(rifle.Transform.Parent!.Rotation, camera.Transform.Forward, aimPoint - camera.Transform.Position);
         if (MathF.Abs(yaw) < OnTargetDegrees && MathF.Abs(pitch) < OnTargetDegrees && look.Breath < SteadyBreath && !rifle.IsReloading)
         {
@@ -83,12 +89,12 @@ internal sealed class MissionHunter
         .Where(static h => !h.IsDead && h.Get<Outfitter>() is { PersonType: CharacterType.Target })
         .MinBy(h => Vector3.DistanceSquared(h.Transform.Position, from));
 
-    /// <summary>Where the head will be when a bullet fired now gets there.</summary>
-    private static Vector3 Lead(SniperTargetHealth target, Vector3 from, RifleHandler rifle)
+    /// <summary>Where the head will be when a bullet fired in the coming frame gets there.</summary>
+    private static Vector3 Lead(SniperTargetHealth target, Vector3 from, RifleHandler rifle, float frame)
     {
         var head = target.Get<HumanFigure>()?.ShapeOf(Bone.Head).Transform.Position ?? target.Transform.Position + new Vector3(0f, 1.6f, 0f);
         var speed = rifle.CurrentRifle?.MuzzleVelocity ?? 800f;
-        var flight = Vector3.Distance(from, head) / speed;
+        var flight = Vector3.Distance(from, head) / speed + frame;
         var velocity = target.Get<MeshAgent>()?.Velocity ?? Vector3.Zero;
         return head + velocity * flight;
     }

@@ -26,6 +26,7 @@ public sealed partial class GamePlayManager
         var settings = World.Settings;
         settings.SetInt(ProgressKeys.PlayerCoins, settings.GetInt(ProgressKeys.PlayerCoins) + reward.Score);
         settings.Save();
+        if (CoinTxt is not null) CoinTxt.Text = settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
         GameMenu.Instance?.OnLevelCompleted();
     }
 }

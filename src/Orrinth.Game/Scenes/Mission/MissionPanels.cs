@@ -15,7 +15,7 @@ public sealed record MissionPanels(SceneObject Paused, SceneObject Completed, Sc
         UiKit.Button(paused.Card, "RestartButton", "RESTART", UiAnchor.Top, new Vector2(0f, -192f), new Vector2(320f, 60f), menu.OnGameRestart);
         UiKit.Button(paused.Card, "MainMenuButton", "MAIN MENU", UiAnchor.Top, new Vector2(0f, -264f), new Vector2(320f, 60f), menu.GoToMainMenu);
 
-        var completed = Panel(canvas, "CompletedPanel", "MISSION COMPLETE", Palette.Accent, 470f);
+        var completed = Panel(canvas, "CompletedPanel", "MISSION COMPLETE", Palette.Accent, 510f);
         var figures = new[] { "HEAD SHOTS", "HITS", "TIME BONUS", "TOTAL" }
             .Select((label, row) => Figure(completed.Card, label, row))
             .ToArray();

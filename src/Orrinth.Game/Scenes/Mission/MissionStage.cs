@@ -15,6 +15,9 @@ namespace Orrinth.Game.Scenes.Mission;
 public sealed record MissionStage(CityScene City, List<Transform> PlayerPos, List<Transform> SniperManPos, SceneObject NightCity, SceneObject NightThing)
 {
     private const float EyeHeight = 1.7f;
+
+    // Rooftop places sit back from the edge; the player leans out over it so the roof does not hide the street.
+    private const float LeanOut = 1.4f;
     private static readonly Rgba LitWindow = new(255, 214, 120);
     private static readonly Rgba LampGlow = new(255, 236, 170, 120);
 
@@ -32,12 +35,13 @@ public sealed record MissionStage(CityScene City, List<Transform> PlayerPos, Lis
         {
             var level = content.Levels[i];
             var vantage = VantageOf(city, level);
+            var ahead = Vector3.Normalize(vantage.LookDirection with { Y = 0f });
             var player = world.CreateObject($"PlayerPos {i}", places).Transform;
-            player.Position = vantage.Position;
+            player.Position = vantage.Position + ahead * LeanOut;
             player.Rotation = Angles.LookRotation(vantage.LookDirection, Vector3.UnitY);
             var yaw = Angles.FromYawDegrees(Angles.ToEulerDegrees(player.Rotation).Y);
             var sniper = world.CreateObject($"SniperManPos {i}", places).Transform;
-            sniper.Position = vantage.Position - new Vector3(0f, EyeHeight, 0f) + Vector3.Transform(level.SniperBeside, yaw);
+            sniper.Position = player.Position - new Vector3(0f, EyeHeight, 0f) + Vector3.Transform(level.SniperBeside, yaw);
             sniper.Rotation = yaw;
             playerPos.Add(player);
             sniperManPos.Add(sniper);

@@ -33,7 +33,7 @@ internal static class MissionWiring
     public static void Briefing(ObjectiveManager objective, BriefingPanel briefing, LevelContent content, bool late)
     {
         objective.Title = content.Levels.Select(static l => l.Title).ToList();
-        objective.Message = content.Levels.Select(static l => l.Message).ToList();
+        objective.Message = content.Levels.Select(static l => TextWrap.Lines(l.Message, BriefingPanel.LineWidth)).ToList();
         (objective.ObjectiveTitle, objective.ObjectiveMessage, objective.ObjectivePanel) = (briefing.Title, briefing.Message, briefing.Panel);
         // Two levels let the player look at the street before the briefing comes up; the rest brief at once.
         if (late) briefing.Panel.SetActive(false);
