@@ -18,7 +18,7 @@ internal sealed class ManagerStage : IDisposable
     public const float FrameTime = 0.05f;
     private readonly IAdRequests _previousAds = AdRequests.Current;
 
-    public ManagerStage(int playLevel = 1, int currentLevel = 1, float countdown = 100f, int targetToKill = 1, Action<World>? before = null)
+    public ManagerStage(int playLevel = 1, int currentLevel = 1, float countdown = 100f, int targetToKill = 1, Action<GamePlayManager>? configure = null)
     {
         AdRequests.Current = Ads;
         World = new World(new ScreenSize(1280, 720));
@@ -29,11 +29,11 @@ internal sealed class ManagerStage : IDisposable
         World.Scenes.Register(new SceneDefinition(0, "Start", w => w.CreateObject("Start Built")));
         World.Scenes.Register(new SceneDefinition(1, "Mission", w =>
         {
-            before?.Invoke(w);
             var o = w.CreateObject("Mission");
             Manager = o.Attach<GamePlayManager>();
             Manager.TargetToKill = Enumerable.Repeat(targetToKill, 15).ToList();
             (Manager.HSTxt, Manager.BSTxt, Manager.TBTxt, Manager.TSTxt, Manager.CoinTxt) = (Text(w), Text(w), Text(w), Text(w), Text(w));
+            configure?.Invoke(Manager);
             Menu = o.Attach<GameMenu>();
             (Menu.GamePaused, Menu.LevelCompleted, Menu.LevelFailed) = (Panel(w, "Paused"), Panel(w, "Completed"), Panel(w, "Failed"));
             Timer = o.Attach<GameTimer>();
