@@ -56,7 +56,7 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         var world = new World();
         world.Settings = settings;
         foreach (var scene in scenes) world.Scenes.Register(scene);
-        world.Scenes.LoadNow(SceneCatalog.StartScene);
+        world.Scenes.LoadNow(options.Demo is { } demo ? DemoCatalog.Scenes[demo].BuildIndex : SceneCatalog.StartScene);
 
         var exitCode = options.Headless ? RunHeadless(world) : new WindowLoop(world, options).Run();
         settings.Save();

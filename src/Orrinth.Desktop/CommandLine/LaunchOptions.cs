@@ -15,6 +15,9 @@ public sealed class LaunchOptions
     /// <summary>Widgets to click through the touch input, in the order given.</summary>
     public List<ScriptedClick> Clicks { get; } = [];
 
+    /// <summary>The demo scene to open instead of the start screen.</summary>
+    public string? Demo { get; set; }
+
     public bool Headless { get; set; }
     public bool Help { get; set; }
 

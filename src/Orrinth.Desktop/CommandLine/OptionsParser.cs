@@ -17,6 +17,7 @@ public static class OptionsParser
         new("--frames", "N", "run N frames, then exit", (o, v) => ReadInt(v, "--frames", 1, n => o.Frames = n)),
         new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v)),
         new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v, o.Clicks)),
+        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v, o)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -75,6 +76,13 @@ public static class OptionsParser
         var at = text.LastIndexOf('@');
         if (at <= 0) return $"--click needs NAME@FRAME, not '{text}'";
         return ReadInt(text[(at + 1)..], "--click", 1, frame => clicks.Add(new ScriptedClick(text[..at], frame)));
+    }
+
+    private static string? ReadDemo(string name, LaunchOptions options)
+    {
+        if (!DemoCatalog.Names.Contains(name)) return $"--demo knows {string.Join(", ", DemoCatalog.Names)}, not '{name}'";
+        options.Demo = name;
+        return null;
     }
 
     private static string? Set(Action set)
