@@ -1,0 +1,88 @@
+using Orrinth.Engine.Timing;
+
+namespace Orrinth.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>How much bigger than its shape a collider's box in the index is made.</summary>
+    private const float Margin = 0.2f;
+
+    /// <summary>
+    /// The room a refresh always leaves between a shape and its box in the index: a collider moved by less than this
+    /// after the refresh is still found, so the moves of one frame need no refresh of their own.
+    /// </summary>
+    internal const float Slack = 0.1f;
+
+    /// <summary>The longest look-ahead a moving collider's box is stretched by.</summary>
+    private const float MostLookAhead = 1f;
+
+    private readonly List<Collider> _unsettled = [];
+    private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
+
+    private GameClock? Clock { get; set; }
+
+    /// <summary>
+    /// Re-reads every collider's pose from its transform. Queries do this on their own once in each physics step
+    /// and once in each frame, and bodies and movers update the index as they move. A collider moved by hand later
+    /// in the same frame is still found if it moved less than <see cref="Slack"/> (more along its way of travel),
+    /// which covers walking and root motion; call this after teleporting colliders when a query in the same frame
+    /// must see them.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        foreach (var collider in _colliders) Refresh(collider);
+        _unsettled.Clear();
+        _syncedAt = Stamp();
+    }
+
+    /// <summary>Brings the index up to date before a query, with a full pass only the first time in a step or frame.</summary>
+    internal void EnsureSynced()
+    {
+        if (Stamp() != _syncedAt)
+        {
+            SyncTransforms();
+            return;
+        }
+        // Colliders enabled since the last pass are usually still being placed by whoever made them.
+        foreach (var collider in _unsettled) Refresh(collider);
+    }
+
+    private (int, float, bool) Stamp() => Clock is null ? (0, 0f, false) : (Clock.FrameCount, Clock.PhysicsTime, Clock.InPhysicsStep);
+
+    private void Insert(Collider collider)
+    {
+        var bounds = Finite(collider.Bounds);
+        collider.FatBounds = bounds.Expanded(Margin);
+        collider.IndexedCentre = bounds.Centre;
+        collider.Proxy = _index.Insert(collider.FatBounds, collider);
+        _unsettled.Add(collider);
+    }
+
+    private void Withdraw(Collider collider)
+    {
+        _index.Remove(collider.Proxy);
+        collider.Proxy = -1;
+        _unsettled.Remove(collider);
+    }
+
+    /// <summary>
+    /// Moves the collider's box in the index once its shape comes within the slack of the box's edge. The new box
+    /// is stretched ahead along the way the collider went since it was last placed, so a steadily moving collider
+    /// is moved less often.
+    /// </summary>
+    internal void Refresh(Collider collider)
+    {
+        var bounds = Finite(collider.Bounds);
+        if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;
+        var travelled = bounds.Centre - collider.IndexedCentre;
+        var length = travelled.Length();
+        var lookAhead = length > MostLookAhead ? travelled * (MostLookAhead / length) : travelled;
+        collider.FatBounds = bounds.Expanded(Margin).Swept(lookAhead);
+        collider.IndexedCentre = bounds.Centre;
+        _index.Move(collider.Proxy, collider.FatBounds);
+    }
+
+    /// <summary>A transform gone to NaN or infinity must not poison the tree's boxes; such a collider is kept at the origin.</summary>
+    private static Aabb Finite(Aabb bounds) =>
+        float.IsFinite(bounds.Min.X + bounds.Min.Y + bounds.Min.Z + bounds.Max.X + bounds.Max.Y + bounds.Max.Z) ? bounds : default;
+}

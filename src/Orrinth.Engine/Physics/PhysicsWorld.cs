@@ -1,0 +1,115 @@
+using System.Numerics;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Timing;
+
+namespace Orrinth.Engine.Physics;
+
+/// <summary>
+/// The colliders and bodies of a world: an index of collider bounds that casts and sweeps search, and the
+/// physics step that moves bodies. Each step runs, in order: bounds refreshed from the transforms, colliders
+/// linked to the bodies they move with, then every moving body advanced, parents before children so that a
+/// child's own motion is written last.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineSystem
+{
+    private readonly AabbTree<Collider> _index = new();
+    private readonly List<Collider> _colliders = [];
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly BodySolver _solver;
+
+    public PhysicsWorld()
+    {
+        var finder = new ContactFinder(_index);
+        _solver = new BodySolver(finder);
+    }
+
+    public FramePhase Phase => FramePhase.Physics;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public int ColliderCount => _colliders.Count;
+
+    internal AabbTree<Collider> Index => _index;
+
+    public void Step(World world)
+    {
+        Clock = world.Clock;
+        SyncTransforms();
+        LinkBodies();
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic) continue;
+            if (!_solver.Advance(body, Gravity, GameClock.PhysicsStep)) continue;
+            foreach (var collider in body.Colliders) Refresh(collider);
+        }
+    }
+
+    internal void Add(Collider collider)
+    {
+        if (collider.SlotInWorld >= 0) return;
+        Clock ??= collider.World.Clock;
+        collider.SlotInWorld = _colliders.Count;
+        _colliders.Add(collider);
+        Insert(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        var slot = collider.SlotInWorld;
+        if (slot < 0) return;
+        var last = _colliders[^1];
+        _colliders[slot] = last;
+        last.SlotInWorld = slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.SlotInWorld = -1;
+        Withdraw(collider);
+        collider.Body = null;
+    }
+
+    internal void Add(PhysicsBody body)
+    {
+        if (!_bodies.Contains(body)) _bodies.Add(body);
+    }
+
+    internal void Remove(PhysicsBody body)
+    {
+        _bodies.Remove(body);
+        body.Colliders.Clear();
+    }
+
+    /// <summary>
+    /// Hands every collider to the nearest body on its object or above it, and puts parents before children.
+    /// Done every step, since objects can be re-parented without the physics hearing of it.
+    /// </summary>
+    internal void LinkBodies()
+    {
+        foreach (var body in _bodies)
+        {
+            body.Colliders.Clear();
+            body.Depth = DepthOf(body.Transform);
+        }
+        foreach (var collider in _colliders)
+        {
+            collider.Body = NearestBody(collider);
+            collider.Body?.Colliders.Add(collider);
+        }
+        _bodies.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    private static PhysicsBody? NearestBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var body = t.Owner.Get<PhysicsBody>();
+            if (body is not null) return body.IsLive ? body : null;
+        }
+        return null;
+    }
+
+    private static int DepthOf(Transform transform)
+    {
+        var depth = 0;
+        for (var t = transform.Parent; t is not null; t = t.Parent) depth++;
+        return depth;
+    }
+}
