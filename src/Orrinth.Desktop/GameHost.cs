@@ -1,4 +1,5 @@
 using Orrinth.Desktop.CommandLine;
+using Orrinth.Desktop.Scripting;
 using Orrinth.Desktop.Window;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
@@ -66,7 +67,12 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
     private int RunHeadless(World world)
     {
         var driver = new HeadlessDriver(world);
-        driver.RunUntil(() => world.App.QuitRequested, options.Frames ?? 0);
+        var clicks = new ClickScript(options.Clicks);
+        for (var frame = 1; frame <= options.Frames && !world.App.QuitRequested; frame++)
+        {
+            clicks.BeforeFrame(world, frame);
+            driver.Frame();
+        }
         return ExitCodes.Success;
     }
 }

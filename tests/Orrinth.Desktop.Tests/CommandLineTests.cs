@@ -10,6 +10,8 @@ public class CommandLineTests
     [InlineData("--seed needs a value (N)", "--seed")]
     [InlineData("--data-dir needs a value (DIR)", "--data-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--click needs NAME@FRAME, not 'PlayButton'", "--click", "PlayButton")]
+    [InlineData("--click must be at least 1, not 0", "--click", "PlayButton@0")]
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "3", "--screenshot", "x.png")]
     public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
@@ -30,7 +32,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--help" })
+        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--headless", "--help" })
             Assert.Contains(option, run.Output);
     }
 }

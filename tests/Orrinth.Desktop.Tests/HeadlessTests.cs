@@ -18,4 +18,20 @@ public class HeadlessTests
         Assert.Contains("seed -7", run.Output);
         Assert.Contains("stopped after 5 frames", run.Output);
     }
+
+    [Fact]
+    public void A_first_run_stores_the_defaults_and_a_scripted_click_on_quit_ends_it()
+    {
+        using var temp = new TempFolder();
+
+        // At 60 frames a second the opening counter is over after 396 frames.
+        var run = DesktopProcess.Run("--headless", "--frames", "1000", "--click", "QuitButton@420", "--click", "Nothing@2", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("--click: no widget named Nothing is shown at frame 2.", run.Errors);
+        Assert.Contains("stopped after 421 frames", run.Output);
+        var settings = File.ReadAllText(temp["settings.json"]);
+        foreach (var entry in new[] { "\"PlayerCoins\": 50", "\"CurrentLevel\": 1", "\"PlayLevel\": 1", "\"PlayerSniper\": 0", "\"Sniper0\": \"Unlock\"", "\"Sniper6\": \"Lock\"", "\"Level0\": \"Unlock\"", "\"Level14\": \"Lock\"", "\"FromMenu\": \"False\"", "\"Launched\": \"True\"" })
+            Assert.Contains(entry, settings);
+    }
 }

@@ -3,12 +3,13 @@ namespace Orrinth.Desktop.Tests;
 public class WindowTests
 {
     [VirtualScreenFact]
-    public void The_window_draws_the_start_scene_and_writes_the_last_frame_to_a_png()
+    public void The_window_draws_the_main_menu_and_writes_the_last_frame_to_a_png()
     {
         using var temp = new TempFolder();
         var shot = temp["shots/last.png"];
 
-        var run = DesktopProcess.RunOnVirtualScreen("--frames", "20", "--screenshot", shot, "--data-dir", temp["data"]);
+        // Past the opening counter (6.6 s, at most 60 frames a second): the main menu over the rooftop.
+        var run = DesktopProcess.RunOnVirtualScreen("--frames", "430", "--screenshot", shot, "--data-dir", temp["data"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngReader.Read(shot);

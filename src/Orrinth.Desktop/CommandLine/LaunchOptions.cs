@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     /// <summary>Where to write a PNG of the last frame drawn.</summary>
     public string? Screenshot { get; set; }
 
+    /// <summary>Widgets to click through the touch input, in the order given.</summary>
+    public List<ScriptedClick> Clicks { get; } = [];
+
     public bool Headless { get; set; }
     public bool Help { get; set; }
 

@@ -16,6 +16,7 @@ public static class OptionsParser
         new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", (o, v) => Set(() => o.DataDir = v)),
         new("--frames", "N", "run N frames, then exit", (o, v) => ReadInt(v, "--frames", 1, n => o.Frames = n)),
         new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v)),
+        new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v, o.Clicks)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -69,6 +70,13 @@ public static class OptionsParser
         return null;
     }
 
+    private static string? ReadClick(string text, List<ScriptedClick> clicks)
+    {
+        var at = text.LastIndexOf('@');
+        if (at <= 0) return $"--click needs NAME@FRAME, not '{text}'";
+        return ReadInt(text[(at + 1)..], "--click", 1, frame => clicks.Add(new ScriptedClick(text[..at], frame)));
+    }
+
     private static string? Set(Action set)
     {
         set();
@@ -85,7 +93,7 @@ public static class OptionsParser
         foreach (var option in Table)
         {
             var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
-            text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-20} {option.Help}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-22} {option.Help}");
         }
         return text.ToString();
     }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Orrinth.Desktop.Audio;
 using Orrinth.Desktop.CommandLine;
 using Orrinth.Desktop.Drawing;
 using Orrinth.Desktop.Platform;
+using Orrinth.Desktop.Scripting;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
@@ -31,9 +33,11 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         world.App.Platform = new DesktopPlatform();
+        using var audio = new RaylibAudioOut();
+        world.App.Audio = audio;
         try
         {
-            RunFrames();
+            RunFrames(audio);
         }
         finally
         {
@@ -42,11 +46,12 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         return ExitCodes.Success;
     }
 
-    private void RunFrames()
+    private void RunFrames(RaylibAudioOut audio)
     {
         using var scene = new SceneDrawer();
         var widgets = new WidgetPainter();
         var input = new InputBridge(world.Input);
+        var clicks = new ClickScript(options.Clicks);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
@@ -55,9 +60,11 @@ public sealed class WindowLoop(World world, LaunchOptions options)
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.App.SetFocus(Raylib.IsWindowFocused());
             input.Feed(world.Screen.Height);
+            audio.Update();
             var delta = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
             frames++;
+            clicks.BeforeFrame(world, frames);
             last = Raylib.WindowShouldClose() || frames == options.Frames;
             world.Step(delta, () =>
             {

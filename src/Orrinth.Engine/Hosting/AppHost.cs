@@ -1,3 +1,4 @@
+using Orrinth.Engine.Audio;
 
 namespace Orrinth.Engine.Hosting;
 
@@ -11,6 +12,7 @@ public sealed class AppHost
     public bool RunInBackground { get; set; }
     public bool QuitRequested { get; private set; }
     public IPlatformServices Platform { get; set; } = new HeadlessPlatform();
+    public IAudioOut Audio { get; set; } = new HeadlessAudio();
 
     public bool HasFocus => _hasFocus;
 

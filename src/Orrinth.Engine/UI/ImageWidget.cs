@@ -16,6 +16,9 @@ public sealed class ImageWidget : Widget
     /// <summary>Width of a ring's band, in reference units.</summary>
     public float RingThickness = 8f;
 
+    /// <summary>Radius of the clear disc in a surround, in reference units.</summary>
+    public float HoleRadius = 100f;
+
     public FillDirection Fill = FillDirection.LeftToRight;
 
     /// <summary>How much of the shape is drawn, 0 to 1.</summary>
@@ -25,6 +28,15 @@ public sealed class ImageWidget : Widget
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
-    internal override void Paint(IUiPainter painter, UiRect rect, float scale) =>
-        ShapeFill.Paint(painter, rect, Shape, CornerRadius * scale, RingThickness * scale, Colour, FillAmount, Fill);
+    /// <summary>
+    /// Where a radial fill starts, in degrees clockwise from straight up: the object's turn about z, which is
+    /// counter-clockwise on the screen, so a widget that spins carries its swept part round with it.
+    /// </summary>
+    public float RadialStartDegrees => Core.Angles.Wrap360(-Transform.EulerAngles.Z);
+
+    internal override void Paint(IUiPainter painter, UiRect rect, float scale)
+    {
+        if (Shape == WidgetShape.Surround) ShapeFill.PaintSurround(painter, rect, HoleRadius * scale, Colour);
+        else ShapeFill.Paint(painter, rect, Shape, CornerRadius * scale, RingThickness * scale, Colour, FillAmount, Fill, RadialStartDegrees);
+    }
 }

@@ -86,6 +86,49 @@ public class PaintingTests
     }
 
     [Fact]
+    public void A_ring_turned_about_z_starts_its_sweep_where_the_turn_carried_it()
+    {
+        var ui = new UiFixture();
+        var spinner = ui.Add<ImageWidget>("Spinner");
+        spinner.Shape = WidgetShape.Ring;
+        spinner.Fill = FillDirection.Clockwise;
+        spinner.FillAmount = 0.3f;
+        // A negative turn about z is clockwise on the screen.
+        spinner.Transform.EulerAngles = new Vector3(0f, 0f, -90f);
+        var painter = new RecordingPainter();
+
+        ui.Ui.Paint(painter);
+
+        var call = Assert.Single(painter.Calls);
+        Assert.Equal(90f, call.StartDegrees, 3);
+        Assert.Equal(108f, call.SweepDegrees, 3);
+    }
+
+    [Fact]
+    public void A_surround_covers_its_rect_but_a_centred_hole_even_when_moved_off_the_middle()
+    {
+        var ui = new UiFixture(1920, 1080);
+        var mask = ui.Add<ImageWidget>("ScopeMask");
+        mask.FillParent(inset: -100f);
+        mask.Offset = new Vector2(20f, -10f);
+        mask.Shape = WidgetShape.Surround;
+        mask.HoleRadius = 300f;
+        mask.Colour = Rgba.Black;
+        var painter = new RecordingPainter();
+
+        ui.Ui.Paint(painter);
+
+        var call = Assert.Single(painter.Calls);
+        var rect = mask.ScreenRect;
+        Assert.Equal(rect, call.Clip);
+        Assert.Equal(new Vector2(960f + 30f, 540f - 15f), call.Centre);
+        Assert.Equal((0f, 360f), (call.StartDegrees, call.SweepDegrees));
+        Assert.Equal(450f, call.InnerRadius);
+        var corners = new[] { new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.YMax), new Vector2(rect.X, rect.YMax), new Vector2(rect.XMax, rect.Y) };
+        Assert.All(corners, corner => Assert.True(Vector2.Distance(corner, call.Centre) < call.OuterRadius * 0.99f));
+    }
+
+    [Fact]
     public void Buttons_show_their_state_and_label()
     {
         var ui = new UiFixture();

@@ -1,0 +1,16 @@
+using System.Globalization;
+using Orrinth.Bench;
+using Orrinth.Engine.City;
+
+// Headless figures for the walkable mesh: path queries on the city, and the cost of a frame of walking agents.
+var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
+var layout = CityLayout.Generate(seed);
+var mesh = CityMeshBuilder.Build(layout);
+#if DEBUG
+Console.WriteLine("Warning: a Debug build; run with -c Release for figures worth comparing.");
+#endif
+Console.WriteLine(FormattableString.Invariant($"City seed {seed}: {layout.Bounds.Width:F0} m x {layout.Bounds.Depth:F0} m, {mesh.Polygons.Count} polygons, {layout.Buildings.Count()} buildings, {layout.Squares.Count} squares"));
+Console.WriteLine();
+var paths = PathBench.Run(mesh, seed, pairs: 1000, rounds: 5);
+var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, warmUpFrames: 600, frames: 600)).ToList();
+Report.Print(paths, frames);

@@ -1,0 +1,21 @@
+using System.Globalization;
+
+namespace Orrinth.Bench;
+
+/// <summary>Prints the figures of one run side by side.</summary>
+internal static class Report
+{
+    public static void Print(PathBench.Result paths, IReadOnlyList<AgentBench.Result> frames)
+    {
+        var p = paths.Microseconds;
+        Line($"Path queries, {paths.Pairs} reachable pairs x {paths.Rounds} rounds ({paths.MeanCorners:F1} corners on average)");
+        Line($"  {"median",10} {"p95",10} {"p99",10} {"mean",10} {"queries/s",12}");
+        Line($"  {p.At(0.5),8:F1}us {p.At(0.95),8:F1}us {p.At(0.99),8:F1}us {p.Mean,8:F1}us {1e6 / p.Mean,12:F0}");
+        Console.WriteLine();
+        Line($"One frame of walking agents (1/60 s frames, {frames[0].Frames} timed after warm-up)");
+        Line($"  {"agents",8} {"mean",10} {"p99",10} {"arrivals",10}");
+        foreach (var f in frames) Line($"  {f.Agents,8} {f.Milliseconds.Mean,8:F3}ms {f.Milliseconds.At(0.99),8:F3}ms {f.Arrivals,10}");
+    }
+
+    private static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Orrinth.Engine.Walking;
+
+/// <summary>
+/// Keeps agents clear of each other: reciprocal velocity avoidance among the nearest neighbours, then,
+/// after moving, a push apart of any pair still overlapping (what avoidance could not prevent within the
+/// acceleration and the mesh walls). Both share the work by priority.
+/// </summary>
+internal sealed class AgentAvoidance
+{
+    private const float GridCell = 3f;
+    private const float MaxLookAhead = 8f;
+    // An agent against a wall cannot take its share of a push; each further pass hands half the rest to the other.
+    private const int SeparationPasses = 4;
+
+    private readonly AgentGrid _grid = new(GridCell);
+    private readonly ReciprocalAvoidance _solver = new();
+    private readonly List<int> _found = [];
+    private readonly List<(float Distance, int Index)> _nearest = [];
+    private Vector3[] _positions = [];
+    private Vector3[] _push = [];
+    private float _largestRadius;
+
+    /// <summary>Replaces each wanted velocity by the nearest one that keeps clear of the neighbours.</summary>
+    public void Avoid(List<MeshAgent> agents, Vector3[] wanted, float dt)
+    {
+        Snapshot(agents);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            var (neighbours, horizon) = Reach(agent.Avoidance);
+            if (neighbours == 0) continue;
+            var lookAhead = MathF.Min(MathF.Max(agent.Speed, 0f) * horizon, MaxLookAhead);
+            CollectNearest(i, agent.Radius + _largestRadius + lookAhead, neighbours);
+            if (_nearest.Count == 0) continue;
+            var position = Planar(_positions[i]);
+            var velocity = Planar(agent.Velocity);
+            _solver.Begin();
+            foreach (var (_, j) in _nearest)
+            {
+                var other = agents[j];
+                var neighbour = new ReciprocalAvoidance.Neighbour(Planar(_positions[j]), Planar(other.Velocity), other.Radius, Share(agent, other));
+                _solver.Add(position, velocity, agent.Radius, neighbour, horizon, dt);
+            }
+            var want = Planar(wanted[i]);
+            var chosen = _solver.Solve(want, MathF.Max(agent.Speed, want.Length()));
+            wanted[i] = new Vector3(chosen.X, 0f, chosen.Y);
+        }
+    }
+
+    /// <summary>Pushes overlapping pairs apart along the line between them.</summary>
+    public void Separate(List<MeshAgent> agents)
+    {
+        for (var pass = 0; pass < SeparationPasses; pass++)
+        {
+            Snapshot(agents);
+            var any = false;
+            for (var i = 0; i < agents.Count; i++)
+            {
+                _push[i] = Vector3.Zero;
+                var agent = agents[i];
+                if (agent.Avoidance == AvoidanceQuality.None) continue;
+                _found.Clear();
+                _grid.Gather(_positions, i, agent.Radius + _largestRadius, _found);
+                foreach (var j in _found)
+                {
+                    var other = agents[j];
+                    var away = Vector3.Subtract(_positions[i], _positions[j]) with { Y = 0f };
+                    var distance = away.Length();
+                    var overlap = agent.Radius + other.Radius - distance;
+                    if (overlap <= 0f) continue;
+                    // Two agents on the same spot split along a fixed direction chosen by their order.
+                    var direction = distance > 1e-5f ? away / distance : (i < j ? Vector3.UnitX : -Vector3.UnitX);
+                    _push[i] += direction * (overlap * Share(agent, other));
+                    any = true;
+                }
+            }
+            if (!any) return;
+            for (var i = 0; i < agents.Count; i++)
+                if (_push[i] != Vector3.Zero) agents[i].Nudge(_push[i]);
+        }
+    }
+
+    /// <summary>How much of a needed change this agent makes: half between equals, all of it before a more important one.</summary>
+    private static float Share(MeshAgent self, MeshAgent other)
+    {
+        if (other.Avoidance == AvoidanceQuality.None) return 1f;
+        if (self.AvoidancePriority == other.AvoidancePriority) return 0.5f;
+        return self.AvoidancePriority > other.AvoidancePriority ? 1f : 0f;
+    }
+
+    private static (int Neighbours, float Horizon) Reach(AvoidanceQuality quality) => quality switch
+    {
+        AvoidanceQuality.Low => (4, 1f),
+        AvoidanceQuality.Medium => (6, 1.5f),
+        AvoidanceQuality.Good => (8, 2f),
+        AvoidanceQuality.High => (12, 2.5f),
+        _ => (0, 0f),
+    };
+
+    private void Snapshot(List<MeshAgent> agents)
+    {
+        if (_positions.Length < agents.Count)
+        {
+            _positions = new Vector3[agents.Count * 2];
+            _push = new Vector3[agents.Count * 2];
+        }
+        _largestRadius = 0f;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            _positions[i] = agents[i].SimulatedPosition;
+            _largestRadius = MathF.Max(_largestRadius, agents[i].Radius);
+        }
+        _grid.Rebuild(_positions.AsSpan(0, agents.Count));
+    }
+
+    private void CollectNearest(int self, float range, int limit)
+    {
+        _found.Clear();
+        _nearest.Clear();
+        _grid.Gather(_positions, self, range, _found);
+        foreach (var j in _found) _nearest.Add((PlanarMath.DistanceSquared(_positions[self], _positions[j]), j));
+        if (_nearest.Count <= limit) return;
+        _nearest.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _nearest.RemoveRange(limit, _nearest.Count - limit);
+    }
+
+    private static Vector2 Planar(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Orrinth.Engine.Core;
+
+namespace Orrinth.Engine.Walking;
+
+public sealed partial class MeshAgent
+{
+    private const float ArrivalSlack = 0.01f;
+    private Vector3 _velocity;
+    private Vector3 _desiredVelocity;
+
+    /// <summary>The agent's level velocity. Writing it replaces the velocity the next step starts from.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set => _velocity = PlanarMath.Flat(value);
+    }
+
+    /// <summary>The velocity its path asks for now (towards the next corner, braking near the end), before acceleration and avoidance.</summary>
+    public Vector3 DesiredVelocity => _desiredVelocity;
+
+    /// <summary>Places the agent if needed and picks up a body someone else moved; false when it is off the mesh.</summary>
+    internal bool BeginStep()
+    {
+        if (!EnsurePlaced()) return false;
+        FollowMovedBody();
+        return true;
+    }
+
+    /// <summary>The path's velocity, then limited by acceleration from the current one: what avoidance starts from.</summary>
+    internal Vector3 WantedVelocity(float dt)
+    {
+        _desiredVelocity = PathVelocity(dt);
+        return _velocity + PlanarMath.ClampLength(_desiredVelocity - _velocity, MathF.Max(0f, Acceleration) * dt);
+    }
+
+    internal void MoveBy(Vector3 velocity, float dt)
+    {
+        var from = _position;
+        _position = _mesh!.MoveAlong(_polygon, _position, _position + velocity * dt, AreaMask, out _polygon);
+        // Walls take away what they block, so the velocity is what the agent actually did.
+        _velocity = PlanarMath.Flat(_position - from) / dt;
+        _cornersFresh = false;
+    }
+
+    internal void Nudge(Vector3 offset)
+    {
+        _position = _mesh!.MoveAlong(_polygon, _position, _position + offset, AreaMask, out _polygon);
+        _cornersFresh = false;
+    }
+
+    internal void UpdateBody(float dt)
+    {
+        if (MovesBody) WriteBody();
+        if (TurnsBody) TurnBody(dt);
+    }
+
+    private Vector3 PathVelocity(float dt)
+    {
+        if (Stopped || !_hasPath) return Vector3.Zero;
+        RefreshCorners();
+        var left = _remaining - StoppingDistance;
+        if (left <= ArrivalSlack || _corners.Count < 2) return Vector3.Zero;
+        var heading = PlanarMath.Flat(_corners[1] - _position);
+        var length = heading.Length();
+        if (length < 1e-6f) return Vector3.Zero;
+        var speed = MathF.Max(0f, Speed);
+        // Braking follows v = sqrt(2 a d), the speed from which the acceleration stops the agent in time.
+        if (AutoBraking) speed = MathF.Min(speed, MathF.Min(MathF.Sqrt(2f * MathF.Max(Acceleration, 0f) * left), left / dt));
+        return heading * (speed / length);
+    }
+
+    private void TurnBody(float dt)
+    {
+        if (_velocity.LengthSquared() < 1e-4f) return;
+        var forward = Transform.Forward;
+        var currentYaw = MathF.Atan2(forward.X, forward.Z) * Angles.Rad2Deg;
+        var wantedYaw = MathF.Atan2(_velocity.X, _velocity.Z) * Angles.Rad2Deg;
+        var turn = Math.Clamp(Angles.DeltaAngle(currentYaw, wantedYaw), -AngularSpeed * dt, AngularSpeed * dt);
+        Transform.Rotation = KeepsUpright
+            ? Angles.FromYawDegrees(currentYaw + turn)
+            : Angles.FromYawDegrees(turn) * Transform.Rotation;
+    }
+}

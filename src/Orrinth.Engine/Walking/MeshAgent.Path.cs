@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Orrinth.Engine.Walking;
+
+public sealed partial class MeshAgent
+{
+    private readonly List<int> _corridor = [];
+    private readonly List<Vector3> _corners = [];
+    private Vector3 _destination;
+    private Vector3 _pathEnd;
+    private PathStatus _status = PathStatus.None;
+    private bool _hasPath;
+    private bool _cornersFresh;
+    private bool _planWhenLive;
+    private float _remaining;
+
+    /// <summary>
+    /// Where the agent is going: the mesh point its path ends at, or, without a path, the point last asked for
+    /// (zero before any). Writing it plans a path at once; a disabled agent ignores the write. One written
+    /// while its object is still being built is planned as soon as the agent comes to life.
+    /// </summary>
+    public Vector3 Destination
+    {
+        get => _hasPath ? _pathEnd : _destination;
+        set
+        {
+            if (!IsLive && !(Enabled && !Created && !IsDestroyed)) return;
+            _destination = value;
+            if (IsLive) RequestPath();
+            else _planWhenLive = true;
+        }
+    }
+
+    public bool HasPath => _hasPath;
+
+    /// <summary>How the last path request ended; a failed one leaves the agent without a path.</summary>
+    public PathStatus PathStatus => _status;
+
+    /// <summary>Length of the rest of the path from the agent's simulated position; 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            RefreshCorners();
+            return _hasPath ? _remaining : 0f;
+        }
+    }
+
+    /// <summary>The next corner the agent walks to; its own position without a path.</summary>
+    public Vector3 SteeringTarget
+    {
+        get
+        {
+            RefreshCorners();
+            return _corners.Count > 1 ? _corners[1] : SimulatedPosition;
+        }
+    }
+
+    /// <summary>The rest of the path: the agent's position, the corners ahead and the destination.</summary>
+    public IReadOnlyList<Vector3> PathCorners
+    {
+        get
+        {
+            RefreshCorners();
+            return _corners;
+        }
+    }
+
+    private void RequestPath()
+    {
+        ForgetPath();
+        if (!EnsurePlaced())
+        {
+            _status = PathStatus.StartOffMesh;
+            return;
+        }
+        _status = _mesh!.PlanCorridor(_polygon, _position, _destination, AreaMask, DestinationReach, _corridor, out _pathEnd);
+        _hasPath = _status == PathStatus.Complete;
+    }
+
+    private void ForgetPath()
+    {
+        _corridor.Clear();
+        _corners.Clear();
+        _hasPath = false;
+        _cornersFresh = false;
+        _remaining = 0f;
+    }
+
+    private void RefreshCorners()
+    {
+        if (_cornersFresh) return;
+        if (_hasPath && EnsurePlaced()) FollowCorridor();
+        _corners.Clear();
+        _remaining = 0f;
+        if (_hasPath)
+        {
+            _mesh!.PullCorners(_corridor, _position, _pathEnd, _corners);
+            for (var i = 1; i < _corners.Count; i++) _remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
+        }
+        _cornersFresh = true;
+    }
+
+    /// <summary>Drops the polygons already walked; a step sideways into a polygon next to the corridor joins it.</summary>
+    private void FollowCorridor()
+    {
+        var at = _corridor.IndexOf(_polygon);
+        if (at > 0) _corridor.RemoveRange(0, at);
+        if (at >= 0) return;
+        if (Touches(_polygon, _corridor[0])) _corridor.Insert(0, _polygon);
+        else if (_corridor.Count > 1 && Touches(_polygon, _corridor[1])) _corridor[0] = _polygon;
+        else if (AutoReplan) RequestPath();
+    }
+
+    private bool Touches(int polygon, int other)
+    {
+        var poly = _mesh!.Polygons[polygon];
+        for (var e = 0; e < poly.VertexCount; e++)
+            if (poly.Neighbour(e) == other) return true;
+        return false;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Orrinth.Engine.Walking;
+
+public sealed partial class MeshAgent
+{
+    private WalkableMesh? _mesh;
+    private int _polygon = -1;
+    private Vector3 _position;
+    private Vector3 _bodyWritten;
+
+    /// <summary>Whether the agent stands on the scene's mesh; it takes its place there from the body when it can.</summary>
+    public bool IsOnMesh => EnsurePlaced();
+
+    /// <summary>The polygon the agent stands on, or -1.</summary>
+    public int Polygon => EnsurePlaced() ? _polygon : -1;
+
+    /// <summary>
+    /// Where the simulation has the agent. Writing it moves the agent there along the mesh (sliding along
+    /// walls), which is how a character that moves its own body ties the agent back to it.
+    /// </summary>
+    public Vector3 SimulatedPosition
+    {
+        get => EnsurePlaced() ? _position : Transform.Position - Up(BaseOffset);
+        set
+        {
+            if (!EnsurePlaced()) return;
+            _position = _mesh!.MoveAlong(_polygon, _position, value, AreaMask, out _polygon);
+            _cornersFresh = false;
+        }
+    }
+
+    /// <summary>Puts the agent (and, if it moves it, the body) at the mesh point nearest <paramref name="position"/>; false if none is within reach.</summary>
+    public bool PlaceAt(Vector3 position)
+    {
+        var mesh = System?.Mesh;
+        if (mesh is null || mesh.AgentType != AgentType) return false;
+        var hit = mesh.NearestPoint(position, PlacementReach, AreaMask);
+        if (!hit.Found) return false;
+        TakePlace(mesh, hit);
+        if (_status != PathStatus.None) RequestPath();
+        return true;
+    }
+
+    /// <summary>The nearest outline edge of the walkable area to the agent, or not found when it is off the mesh.</summary>
+    public BoundaryEdgeHit ClosestBoundaryEdge() =>
+        EnsurePlaced() ? _mesh!.ClosestBoundaryEdge(_position, AreaMask) : BoundaryEdgeHit.None;
+
+    private bool EnsurePlaced()
+    {
+        var mesh = System?.Mesh;
+        if (mesh is null) return false;
+        if (_polygon >= 0 && ReferenceEquals(_mesh, mesh)) return true;
+        LeaveMesh();
+        if (mesh.AgentType != AgentType) return false;
+        var hit = mesh.NearestPoint(Transform.Position - Up(BaseOffset), PlacementReach, AreaMask);
+        if (!hit.Found) return false;
+        TakePlace(mesh, hit);
+        return true;
+    }
+
+    private void TakePlace(WalkableMesh mesh, MeshPoint hit)
+    {
+        _mesh = mesh;
+        _polygon = hit.Polygon;
+        _position = hit.Position;
+        _velocity = Vector3.Zero;
+        _cornersFresh = false;
+        if (MovesBody) WriteBody();
+    }
+
+    private void LeaveMesh()
+    {
+        _mesh = null;
+        _polygon = -1;
+        _velocity = Vector3.Zero;
+        _desiredVelocity = Vector3.Zero;
+        ForgetPath();
+    }
+
+    /// <summary>A body moved by someone else while the agent places it: the agent follows along the mesh.</summary>
+    private void FollowMovedBody()
+    {
+        if (!MovesBody || Vector3.DistanceSquared(Transform.Position, _bodyWritten) < 1e-8f) return;
+        _position = _mesh!.MoveAlong(_polygon, _position, Transform.Position - Up(BaseOffset), AreaMask, out _polygon);
+        _cornersFresh = false;
+        WriteBody();
+    }
+
+    private void WriteBody()
+    {
+        Transform.Position = _position + Up(BaseOffset);
+        _bodyWritten = Transform.Position;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orrinth.Engine.Core;
+
+namespace Orrinth.Engine.Walking;
+
+/// <summary>
+/// Holds the scene's walkable mesh and steps every live agent once a frame, after the frame moments:
+/// place, choose velocities, avoid each other, move on the mesh, separate overlaps, update bodies.
+/// Each stage finishes for all agents before the next begins, so no agent sees another half-stepped.
+/// </summary>
+public sealed class MeshAgentSystem : IEngineSystem
+{
+    private readonly List<MeshAgent?> _agents = [];
+    private readonly List<WalkableMesh> _meshes = [];
+    private readonly List<MeshAgent> _active = [];
+    private readonly AgentAvoidance _avoidance = new();
+    private int _holes;
+    private Vector3[] _wanted = [];
+
+    public FramePhase Phase => FramePhase.AfterFrameMoments;
+
+    /// <summary>The walkable mesh of the scene (the latest offered that is still live), or null.</summary>
+    public WalkableMesh? Mesh => _meshes.Count > 0 ? _meshes[^1] : null;
+
+    public bool HasMesh => Mesh is not null;
+
+    /// <summary>Agents stepped last frame, for drawing and diagnostics.</summary>
+    public IReadOnlyList<MeshAgent> ActiveAgents => _active;
+
+    public void Step(World world)
+    {
+        var dt = world.Clock.FrameDelta;
+        if (dt <= 0f) return;
+        GatherActiveAgents();
+        ChooseWantedVelocities(dt);
+        _avoidance.Avoid(_active, _wanted, dt);
+        MoveOnMesh(dt);
+        _avoidance.Separate(_active);
+        UpdateBodies(dt);
+    }
+
+    internal void Offer(WalkableMesh mesh)
+    {
+        _meshes.Remove(mesh);
+        _meshes.Add(mesh);
+    }
+
+    internal void Withdraw(WalkableMesh mesh) => _meshes.Remove(mesh);
+
+    internal void Add(MeshAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Remove(MeshAgent agent)
+    {
+        var index = _agents.IndexOf(agent);
+        if (index < 0) return;
+        _agents[index] = null;
+        _holes++;
+    }
+
+    private void GatherActiveAgents()
+    {
+        if (_holes > 0)
+        {
+            _agents.RemoveAll(static a => a is null);
+            _holes = 0;
+        }
+        _active.Clear();
+        foreach (var agent in _agents)
+            if (agent is not null && agent.IsLive && agent.BeginStep()) _active.Add(agent);
+        if (_wanted.Length < _active.Count) _wanted = new Vector3[_active.Count * 2];
+    }
+
+    private void ChooseWantedVelocities(float dt)
+    {
+        for (var i = 0; i < _active.Count; i++) _wanted[i] = _active[i].WantedVelocity(dt);
+    }
+
+    private void MoveOnMesh(float dt)
+    {
+        for (var i = 0; i < _active.Count; i++) _active[i].MoveBy(_wanted[i], dt);
+    }
+
+    private void UpdateBodies(float dt)
+    {
+        foreach (var agent in _active) agent.UpdateBody(dt);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Rendering;
+using Orrinth.Engine.UI;
+using Orrinth.Game.Frontend;
+
+namespace Orrinth.Game.Scenes.Start;
+
+/// <summary>The main menu's widgets: the title, the balance, the menu card with its six actions, and the notice line.</summary>
+public static class MainMenuScreen
+{
+    public static PanelWidget Build(SceneObject canvas, MainMenu menu, MenuStage stage, Action openMap, Action openShop)
+    {
+        var screen = UiKit.Screen(canvas, "MenuScreen");
+        screen.Owner.Attach<StageForPanel>().Stage = stage.Post;
+        var root = screen.Owner;
+
+        UiKit.Card(root, "TitlePlate", UiAnchor.TopLeft, new Vector2(28f, -24f), new Vector2(400f, 140f));
+        UiKit.Text(root, "GameTitle", "ORRINTH", 70f, Palette.Accent, UiAnchor.TopLeft, new Vector2(48f, -34f), new Vector2(600f, 70f), HorizontalAlign.Left);
+        UiKit.Text(root, "GameSubtitle", "SNIPER", 40f, Palette.Text, UiAnchor.TopLeft, new Vector2(52f, -108f), new Vector2(600f, 40f), HorizontalAlign.Left);
+        menu.Coins = UiKit.CoinBadge(root, "MenuCoins", UiAnchor.TopRight, new Vector2(-32f, -32f));
+
+        var card = UiKit.Card(root, "MenuCard", UiAnchor.Right, new Vector2(-48f, -30f), new Vector2(400f, 430f)).Owner;
+        UiKit.Text(card, "MenuTagline", "READY, MARKSMAN?", 20f, Palette.Muted, UiAnchor.Top, new Vector2(0f, -22f), new Vector2(360f, 24f));
+        UiKit.Button(card, "PlayButton", "PLAY", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(340f, 90f), openMap, primary: true);
+        UiKit.Button(card, "ShopButton", "RIFLE SHOP", UiAnchor.Top, new Vector2(0f, -168f), new Vector2(340f, 64f), openShop);
+        UiKit.Button(card, "MoreGamesButton", "MORE GAMES", UiAnchor.TopLeft, new Vector2(30f, -252f), new Vector2(165f, 56f), menu.MoreGames);
+        UiKit.Button(card, "PrivacyButton", "PRIVACY", UiAnchor.TopRight, new Vector2(-30f, -252f), new Vector2(165f, 56f), menu.PrivacyPolicy);
+        UiKit.Button(card, "ShareButton", "SHARE", UiAnchor.TopLeft, new Vector2(30f, -332f), new Vector2(165f, 56f), menu.ShareGame);
+        var quit = UiKit.Button(card, "QuitButton", "QUIT", UiAnchor.TopRight, new Vector2(-30f, -332f), new Vector2(165f, 56f), menu.QuitGame);
+        ButtonTint.Apply(quit, new Rgba(120, 46, 40));
+
+        var notices = UiKit.Image(root, "Notices", WidgetShape.Rectangle, Rgba.Clear, UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(820f, 52f));
+        menu.Notices = notices.Owner.Attach<NoticeBoard>();
+        return screen;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Orrinth.Game.WeaponKit;
+
+/// <summary>
+/// The rounds of the current rifle and the pace it fires at, on game time: a shot needs a round and the time
+/// between shots since the last; firing the last round starts a reload, which refills the clip when it ends.
+/// </summary>
+internal sealed class Magazine(RifleProfile rifle)
+{
+    private float _lastShotAt = float.NegativeInfinity;
+    private float _reloadEndsAt = float.NegativeInfinity;
+
+    public RifleProfile Rifle { get; } = rifle;
+    public int Rounds { get; private set; } = rifle.ClipSize;
+
+    public bool IsReloading(float now) => now < _reloadEndsAt;
+
+    public bool CanFire(float now)
+    {
+        Update(now);
+        return Rounds > 0 && now - _lastShotAt >= Rifle.TimeBetweenShots;
+    }
+
+    /// <summary>Spends a round if one may be fired now; true when it was.</summary>
+    public bool TryFire(float now)
+    {
+        if (!CanFire(now)) return false;
+        _lastShotAt = now;
+        Rounds--;
+        if (Rounds == 0) _reloadEndsAt = now + Rifle.ReloadSeconds;
+        return true;
+    }
+
+    /// <summary>Refills the clip once a reload is over.</summary>
+    public void Update(float now)
+    {
+        if (Rounds == 0 && !IsReloading(now)) Rounds = Rifle.ClipSize;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Orrinth.Game.WeaponKit;
+
+/// <summary>
+/// Where the kit reaches the mission, set by the mission scene each time it loads (assigned, not added to,
+/// so a reloaded scene replaces the old links). Unset links are skipped.
+/// </summary>
+public static class MissionLinks
+{
+    /// <summary>Called once for every character that dies, before its ragdoll is made.</summary>
+    public static Action? DeathReported { get; set; }
+
+    /// <summary>
+    /// The outfitter made most recently: right after a ragdoll is made, the ragdoll's own. When unset, the
+    /// ragdoll's outfitter is found on the ragdoll.
+    /// </summary>
+    public static Func<IOutfitter?>? LatestOutfitter { get; set; }
+}

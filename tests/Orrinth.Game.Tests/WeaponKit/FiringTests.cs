@@ -1,0 +1,68 @@
+using System.Numerics;
+using Orrinth.Engine.Audio;
+
+namespace Orrinth.Game.Tests.WeaponKit;
+
+public class FiringTests
+{
+    private readonly KitStage _stage = new();
+
+    public FiringTests() => _stage.AimAt(new Vector3(0f, 1.6f, 100f));
+
+    private void RunSeconds(float seconds) => _stage.Driver.RunFor(seconds);
+
+    [Fact]
+    public void A_shot_waits_for_the_time_between_shots()
+    {
+        Assert.True(_stage.Rifle.Shoot());
+        Assert.False(_stage.Rifle.Shoot());
+        RunSeconds(0.4f);
+        Assert.False(_stage.Rifle.Shoot());
+        RunSeconds(0.15f);
+        Assert.True(_stage.Rifle.Shoot());
+        Assert.Equal(1, _stage.Rifle.Rounds);
+    }
+
+    [Fact]
+    public void The_last_round_starts_a_reload_that_refills_the_clip_when_it_ends()
+    {
+        for (var shot = 0; shot < 3; shot++)
+        {
+            Assert.True(_stage.Rifle.Shoot());
+            RunSeconds(0.55f);
+        }
+        Assert.True(_stage.Rifle.IsReloading);
+        Assert.Equal(0, _stage.Rifle.Rounds);
+        Assert.False(_stage.Rifle.Shoot());
+
+        RunSeconds(1.5f);
+        Assert.False(_stage.Rifle.IsReloading);
+        Assert.Equal(3, _stage.Rifle.Rounds);
+        Assert.True(_stage.Rifle.Shoot());
+    }
+
+    [Fact]
+    public void Reloading_and_the_pace_of_fire_wait_while_game_time_is_stopped()
+    {
+        for (var shot = 0; shot < 3; shot++)
+        {
+            _stage.Rifle.Shoot();
+            RunSeconds(0.55f);
+        }
+        _stage.World.Clock.TimeScale = 0f;
+        RunSeconds(5f);
+
+        Assert.True(_stage.Rifle.IsReloading);
+        Assert.False(_stage.Rifle.Shoot());
+    }
+
+    [Fact]
+    public void A_shot_sounds_at_once_and_echoes_a_moment_later()
+    {
+        _stage.Rifle.Shoot();
+        Assert.Equal([SoundCue.Shot], _stage.Audio.Played);
+
+        RunSeconds(_stage.Rifle.EchoDelay + 0.05f);
+        Assert.Equal([SoundCue.Shot, SoundCue.ShotEcho], _stage.Audio.Played);
+    }
+}
