@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Crowd.Locomotion;
+using Orrinth.Crowd.Social;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Walking;
@@ -37,6 +38,7 @@ public partial class Gajo
         anim.ApplyRootMotion = true;
         anim.Culling = AnimatorCulling.CullUpdateTransforms;
         anim.UpdateMode = AnimatorUpdateMode.Normal;
+        ResetVariablesInteraction.provide();
         Owner.Layer = PhysicsLayers.IndexOf(GAJOS_LAYER);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Walking;
 
@@ -12,10 +13,30 @@ public sealed partial class Navigation : Component
     public LocomotionMode locomotionMode = LocomotionMode.MODE_STOPPED;
     public WalkerAI? _parent;
     public MeshAgent? _agent;
+    /// <summary>Filtered offset of the agent's simulated position from the body, in the body's frame (x right, y forward).</summary>
+    public Vector2 smoothDeltaPosition;
+    /// <summary>The local walking velocity fed to the animator.</summary>
+    public Vector2 velocity;
+    public MeshPoint hitNav;
+    public int restartAnimation;
+    public int layerIndex;
     /// <summary>The agent's radius when the component was set up.</summary>
     public float RAIO;
+    /// <summary>Below this speed the character counts as not moving.</summary>
+    public float VELOCIDADE_MINIMA;
+    public float VELOCIDADE_MINIMA_VEZES2;
+    /// <summary>Time constant of the velocity filter.</summary>
+    public float RACIO_ALTURA_RAIO;
     /// <summary>Near enough to talk; the agent's stopping distance.</summary>
     public float PERTO_MAS_DIALOGO_SER_POSSIVEL;
+    /// <summary>The last points the character was put back onto the mesh at.</summary>
+    public Vector3[] listaPontosCorrigidos = new Vector3[5];
+    public int indexListaCorrigidos;
+    /// <summary>A quarter of the agent's radius; half of it is the stall threshold.</summary>
+    public float radius;
+    /// <summary>May walk now; cleared when a contact push or a stall takes this frame's steering.</summary>
+    public bool podeAndar;
+    public bool inNavMesh;
 
     public WalkerAI? parent
     {

@@ -13,10 +13,8 @@ public sealed partial class GajoWorker
 {
     public const string MERCADEIRO_CONTROLLER = "Orrinth/Animators/Mercadeiro";
     /// <summary>The stock every producer starts with, in each of its three chemicals.</summary>
-    private const float STOCK = 100f;
-    private const float STOCK_HOLD = 100f;
-    /// <summary>Genes 10 to 12 carry the resource type, gene 10 the most significant bit.</summary>
-    private const int RESOURCE_GENE = 10;
+    public const float STOCK = 100f;
+    public const float STOCK_HOLD = 100f;
 
     /// <summary>Sets the worker up once the factory has given it its definition.</summary>
     public void init()
@@ -56,16 +54,8 @@ public sealed partial class GajoWorker
 
     protected override void OnFirstFrame()
     {
-        codeResourceIntoGenome();
+        ResourceCoding.code(_dna, (int)typeOfResourceProduced);
         StartRoutine(beginFountainOfResources());
-    }
-
-    // Type h would need a fourth bit; it is left all zero, the same as a.
-    private void codeResourceIntoGenome()
-    {
-        if (_dna is null || typeOfResourceProduced == TipoResources.h) return;
-        var value = (int)typeOfResourceProduced;
-        for (var bit = 0; bit < 3; bit++) _dna.dna[RESOURCE_GENE + bit] = (value >> (2 - bit)) & 1;
     }
 
     /// <summary>Fills the stock once; it is never refilled.</summary>

@@ -11,7 +11,7 @@ public sealed class CrowdRunTests : MeshScene
     public CrowdRunTests() : base(frameTime: 0.1f) { }
 
     [Fact]
-    public void A_small_population_lives_for_three_minutes_ticking_moving_and_linking_without_a_fault()
+    public void A_small_population_lives_for_three_minutes_ticking_walking_by_its_animation_on_the_mesh_and_linking_without_a_fault()
     {
         World.App.IsEditor = true;
         World.Build(() =>
@@ -29,14 +29,23 @@ public sealed class CrowdRunTests : MeshScene
         var citizens = CitizenFactory.listaGajos.Select(g => g!).ToList();
         var start = citizens.Select(c => c.Transform.Position).ToList();
         var travelled = new float[citizens.Count];
+        var farthestFromMesh = 0f;
         for (var frame = 0; frame < 1800; frame++)
         {
             Driver.Frame();
-            for (var k = 0; k < citizens.Count; k++) travelled[k] = MathF.Max(travelled[k], Vector3.Distance(start[k], citizens[k].Transform.Position));
+            for (var k = 0; k < citizens.Count; k++)
+            {
+                var position = citizens[k].Transform.Position;
+                travelled[k] = MathF.Max(travelled[k], Vector3.Distance(start[k], position));
+                farthestFromMesh = MathF.Max(farthestFromMesh, Mesh.NearestPoint(position, 100f).Distance);
+            }
         }
 
         Assert.DoesNotContain(Captured.Entries, e => e.Level == LogLevel.Exception || e.Message.Contains("Erro exception"));
+        Assert.False(World.App.QuitRequested);
         Assert.Equal(10, citizens.Count);
+        Assert.All(citizens, c => Assert.False(c.walker!.Navigation!.agent!.MovesBody));
+        Assert.True(farthestFromMesh < 0.01f, $"a citizen stood {farthestFromMesh} m off the walkable mesh");
         Assert.Single(CitizenFactory.listaProdutores);
         Assert.All(citizens, c => Assert.True(c.behavior is null || c.behavior.time > 0 || c.iEstado == GajoState.ZOMBIE));
         Assert.True(citizens.Count(c => c.behavior!.time > 10) >= 8, "most citizens tick through the run");
