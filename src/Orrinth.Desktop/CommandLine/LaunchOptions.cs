@@ -1,3 +1,5 @@
+using Orrinth.Game.Ads.Simulated;
+
 namespace Orrinth.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; absent options keep the defaults of a normal run.</summary>
@@ -14,6 +16,9 @@ public sealed class LaunchOptions
 
     /// <summary>Widgets to click through the touch input, in the order given.</summary>
     public List<ScriptedClick> Clicks { get; } = [];
+
+    /// <summary>How the simulated ad networks behave (see <see cref="AdSimulation.ModeNames"/>).</summary>
+    public string AdsMode { get; set; } = AdSimulation.DefaultMode;
 
     public bool Headless { get; set; }
     public bool Help { get; set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orrinth.Game.Ads.Simulated;
 
 namespace Orrinth.Desktop.CommandLine;
 
@@ -17,6 +18,7 @@ public static class OptionsParser
         new("--frames", "N", "run N frames, then exit", (o, v) => ReadInt(v, "--frames", 1, n => o.Frames = n)),
         new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v)),
         new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v, o.Clicks)),
+        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v, o)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -75,6 +77,14 @@ public static class OptionsParser
         var at = text.LastIndexOf('@');
         if (at <= 0) return $"--click needs NAME@FRAME, not '{text}'";
         return ReadInt(text[(at + 1)..], "--click", 1, frame => clicks.Add(new ScriptedClick(text[..at], frame)));
+    }
+
+    private static string? ReadAdsMode(string text, LaunchOptions options)
+    {
+        if (AdSimulation.ForMode(text) is null)
+            return $"--ads needs one of {string.Join(", ", AdSimulation.ModeNames)}, not '{text}'";
+        options.AdsMode = text;
+        return null;
     }
 
     private static string? Set(Action set)
