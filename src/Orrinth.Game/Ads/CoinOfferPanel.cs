@@ -22,16 +22,16 @@ public static class CoinOfferPanel
         reward.BalanceTexts.AddRange(balanceTexts);
 
         var panel = UiKit.Screen(screenRoot, PanelName, Palette.Shade);
-        var card = UiKit.Card(panel.Owner, "CoinOfferCard", UiAnchor.Centre, Vector2.Zero, new Vector2(600f, 440f)).Owner;
+        var card = UiKit.Card(panel.Owner, "CoinOfferCard", UiAnchor.Centre, Vector2.Zero, new Vector2(600f, 460f)).Owner;
         UiKit.Text(card, "CoinOfferTitle", "FREE COINS", 46f, Palette.Accent, UiAnchor.Top, new Vector2(0f, -26f), new Vector2(560f, 56f));
-        UiKit.Text(card, "CoinOfferHint", "Watch a video: your balance grows by itself times the light that is lit when it pays.", 19f,
+        UiKit.Text(card, "CoinOfferHint", "Watch a video: your coins grow by the light lit when it pays.", 19f,
             Palette.Muted, UiAnchor.Top, new Vector2(0f, -86f), new Vector2(540f, 26f));
         lights.g1 = Light(card, 1, -150f);
         lights.g2 = Light(card, 2, 0f);
         lights.g3 = Light(card, 3, 150f);
-        reward.CurrentCoins = UiKit.Text(card, "CoinOfferMessage", "", 26f, Palette.Gold, UiAnchor.Centre, new Vector2(0f, -62f), new Vector2(560f, 34f));
+        reward.CurrentCoins = UiKit.Text(card, "CoinOfferMessage", "", 26f, Palette.Gold, UiAnchor.Centre, new Vector2(0f, -50f), new Vector2(560f, 34f));
 
-        UiKit.Button(card, "WatchVideoButton", "WATCH VIDEO", UiAnchor.Bottom, new Vector2(0f, 96f), new Vector2(330f, 64f), reward.ShowRewardedVideo, primary: true);
+        UiKit.Button(card, "WatchVideoButton", "WATCH VIDEO", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(330f, 64f), reward.ShowRewardedVideo, primary: true);
         UiKit.Button(card, "StopLightsButton", "STOP LIGHTS", UiAnchor.BottomLeft, new Vector2(28f, 24f), new Vector2(200f, 52f), () => lights.SetRunning(false));
         UiKit.Button(card, "CoinOfferClose", "CLOSE", UiAnchor.BottomRight, new Vector2(-28f, 24f), new Vector2(200f, 52f), () => panel.Owner.SetActive(false));
         panel.Owner.SetActive(false);
@@ -42,7 +42,7 @@ public static class CoinOfferPanel
     private static SceneObject Light(SceneObject card, int multiplier, float x)
     {
         var label = "x" + multiplier;
-        var at = new Vector2(x, 26f);
+        var at = new Vector2(x, 40f);
         var dim = UiKit.Image(card, "Boost" + multiplier, WidgetShape.Circle, Palette.Secondary, UiAnchor.Centre, at, new Vector2(104f));
         UiKit.Text(dim.Owner, "Boost" + multiplier + "Text", label, 40f, Palette.Muted, UiAnchor.Centre, Vector2.Zero, new Vector2(104f, 60f));
         var lit = UiKit.Coin(dim.Owner, "Boost" + multiplier + "Lit", UiAnchor.Centre, Vector2.Zero, 112f);

@@ -39,7 +39,7 @@ internal sealed class AdWidgets
         var face = UiKit.Card(root, "AdCard", UiAnchor.Centre, Vector2.Zero, new Vector2(680f, 420f)).Owner;
         UiKit.Image(face, "AdStripe", WidgetShape.RoundedRectangle, Stripe, UiAnchor.Centre, new Vector2(0f, 34f), new Vector2(620f, 150f)).CornerRadius = 16f;
         Badge(face, card.TestAd);
-        UiKit.Text(face, "AdSponsor", card.Sponsor.ToUpperInvariant(), 56f, Palette.Accent, UiAnchor.Centre, new Vector2(0f, 50f), new Vector2(620f, 70f));
+        UiKit.Text(face, "AdSponsor", card.Sponsor.ToUpperInvariant(), 46f, Palette.Accent, UiAnchor.Centre, new Vector2(0f, 50f), new Vector2(620f, 70f));
         UiKit.Text(face, "AdSlogan", "proudly backs the marksmen of Orrinth", 24f, Palette.Text, UiAnchor.Centre, new Vector2(0f, -6f), new Vector2(620f, 30f));
         var hint = UiKit.Text(face, "AdHint", card.Rewarded ? "Watch to the end to collect your reward" : "The game goes on in a moment", 22f, Palette.Muted,
             UiAnchor.Centre, new Vector2(0f, -74f), new Vector2(620f, 28f));

@@ -4,5 +4,5 @@ namespace Orrinth.Game.Ads.Simulated;
 public readonly record struct BannerSize(float Width, float Height)
 {
     /// <summary>A slim strip that leaves the screens' titles clear.</summary>
-    public static BannerSize Standard { get; } = new(468f, 40f);
+    public static BannerSize Standard { get; } = new(468f, 28f);
 }

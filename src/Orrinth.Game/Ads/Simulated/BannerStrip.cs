@@ -29,13 +29,13 @@ public sealed class BannerStrip
             var top = position == BannerPosition.Top;
             frame.PlaceAt(top ? UiAnchor.Top : UiAnchor.Bottom, Vector2.Zero, new Vector2(size.Width, size.Height));
             frame.Background = Palette.PanelEdge;
-            frame.CornerRadius = 10f;
+            frame.CornerRadius = 6f;
             frame.SortOrder = StripSortOrder;
             var face = UiKit.Image(root, objectName + "Face", WidgetShape.RoundedRectangle, tone, UiAnchor.Stretch, Vector2.Zero, new Vector2(-4f));
-            face.CornerRadius = 9f;
-            UiKit.Text(root, objectName + "Tag", "AD", 16f, Palette.Accent, UiAnchor.Left, new Vector2(12f, 0f), new Vector2(30f, size.Height), HorizontalAlign.Left);
-            UiKit.Text(root, objectName + "Sponsor", sponsor, 20f, Palette.Text, UiAnchor.Centre, new Vector2(-20f, 0f), new Vector2(size.Width - 180f, size.Height));
-            UiKit.Text(root, objectName + "Network", networkLabel, 14f, Palette.Muted, UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(130f, size.Height), HorizontalAlign.Right);
+            face.CornerRadius = 5f;
+            UiKit.Text(root, objectName + "Tag", "AD", 14f, Palette.Accent, UiAnchor.Left, new Vector2(12f, 0f), new Vector2(30f, size.Height), HorizontalAlign.Left);
+            UiKit.Text(root, objectName + "Sponsor", sponsor, 17f, Palette.Text, UiAnchor.Centre, new Vector2(-20f, 0f), new Vector2(size.Width - 180f, size.Height));
+            UiKit.Text(root, objectName + "Network", networkLabel, 12f, Palette.Muted, UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(130f, size.Height), HorizontalAlign.Right);
             root.SetActive(false);
             strip = new BannerStrip(root);
         });
