@@ -1,3 +1,5 @@
+using Orrinth.Game.Ads.Simulated;
+
 namespace Orrinth.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; absent options keep the defaults of a normal run.</summary>
@@ -17,6 +19,9 @@ public sealed class LaunchOptions
 
     /// <summary>The demo scene to open instead of the start screen.</summary>
     public string? Demo { get; set; }
+
+    /// <summary>How the simulated ad networks behave (see <see cref="AdSimulation.ModeNames"/>).</summary>
+    public string AdsMode { get; set; } = AdSimulation.DefaultMode;
 
     public bool Headless { get; set; }
     public bool Help { get; set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orrinth.Game.Ads.Simulated;
 
 namespace Orrinth.Desktop.CommandLine;
 
@@ -18,6 +19,7 @@ public static class OptionsParser
         new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v)),
         new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v, o.Clicks)),
         new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v, o)),
+        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v, o)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -82,6 +84,14 @@ public static class OptionsParser
     {
         if (!DemoCatalog.Names.Contains(name)) return $"--demo knows {string.Join(", ", DemoCatalog.Names)}, not '{name}'";
         options.Demo = name;
+        return null;
+    }
+
+    private static string? ReadAdsMode(string text, LaunchOptions options)
+    {
+        if (AdSimulation.ForMode(text) is null)
+            return $"--ads needs one of {string.Join(", ", AdSimulation.ModeNames)}, not '{text}'";
+        options.AdsMode = text;
         return null;
     }
 
