@@ -7,6 +7,8 @@ namespace Orrinth.Bench;
 /// <summary>Times single path queries between seeded pairs of points on the mesh that are known to be joined.</summary>
 internal static class PathBench
 {
+    private const int WarmUpRounds = 3;
+
     public sealed record Result(int Pairs, int Rounds, Percentiles Microseconds, double MeanCorners);
 
     public static Result Run(WalkableMesh mesh, int seed, int pairs, int rounds)
@@ -19,6 +21,9 @@ internal static class PathBench
             if (mesh.FindPath(from, to).Found) queries.Add((from, to));
         }
         var corners = queries.Average(q => mesh.FindPath(q.From, q.To).Corners.Count);
+        // Untimed rounds first, so the timed ones measure optimised code rather than the JIT's first tiers.
+        for (var round = 0; round < WarmUpRounds; round++)
+            foreach (var (from, to) in queries) mesh.FindPath(from, to);
         var samples = new List<double>(pairs * rounds);
         for (var round = 0; round < rounds; round++)
             foreach (var (from, to) in queries)

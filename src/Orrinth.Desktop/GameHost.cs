@@ -8,6 +8,9 @@ using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.Storage;
+using Orrinth.Game.Ads;
+using Orrinth.Game.Ads.Simulated;
+using Orrinth.Game.Content;
 
 namespace Orrinth.Desktop;
 
@@ -57,7 +60,9 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         var world = new World();
         world.Settings = settings;
         foreach (var scene in scenes) world.Scenes.Register(scene);
-        world.Scenes.LoadNow(SceneCatalog.StartScene);
+        // There is no ad network on the desktop: both are simulated, with the behaviour --ads asks for.
+        SimulatedAds.Install(world, AdSimulation.ForMode(options.AdsMode)!, AdSettings.Default);
+        world.Scenes.LoadNow(options.Demo is { } demo ? DemoCatalog.Scenes[demo].BuildIndex : SceneCatalog.StartScene);
 
         var exitCode = options.Headless ? RunHeadless(world) : new WindowLoop(world, options).Run();
         settings.Save();

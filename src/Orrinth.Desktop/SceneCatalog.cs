@@ -8,5 +8,6 @@ internal static class SceneCatalog
 {
     public const int StartScene = Game.Scenes.StartScene.BuildIndex;
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [Game.Scenes.StartScene.Definition, MissionScene.Definition];
+    public static IReadOnlyList<SceneDefinition> All { get; } =
+        [Game.Scenes.StartScene.Definition, MissionScene.Definition, .. DemoCatalog.Scenes.Values];
 }

@@ -14,6 +14,8 @@ public class CommandLineTests
     [InlineData("--click must be at least 1, not 0", "--click", "PlayButton@0")]
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "3", "--screenshot", "x.png")]
+    [InlineData("--demo knows walkers, not 'flying'", "--demo", "flying")]
+    [InlineData("--ads needs one of offline, fill, primary-empty, none-fill, flaky, not 'loud'", "--ads", "loud")]
     public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
     {
         using var temp = new TempFolder();

@@ -1,6 +1,12 @@
+using Orrinth.Crowd.Locomotion;
+using Orrinth.Engine.Animation;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Crowd.Core;
 
 /// <summary>The base of every simulated character: citizens, workers and followers.</summary>
-public class Gajo : Component;
+public partial class Gajo : Component
+{
+    public WalkerAI? walker;
+    public Animator? anim;
+}

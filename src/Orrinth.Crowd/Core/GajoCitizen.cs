@@ -1,4 +1,5 @@
 using Orrinth.Crowd.Decision;
+using Orrinth.Crowd.Social;
 
 namespace Orrinth.Crowd.Core;
 
@@ -10,4 +11,24 @@ public partial class GajoCitizen : Gajo
     public DNA? blueprint;
     public Metabolism? metabolism;
     public BehaviorAI? behavior;
+    public LookAt? orientation;
+    /// <summary>Personal space: other citizens closer than this are neighbours.</summary>
+    public float proxemia = 5.25f;
+    public byte bNumNeighbours;
+    public float hitDistance = 3.1f;
+    /// <summary>A mate closer than this is near.</summary>
+    public float reproductiveDistance = 3.1f;
+    public byte bInteractingNeighbours;
+    public float joyfullness;
+    public TypeOfActionBeingPerformed whatAmIDoing = TypeOfActionBeingPerformed.NEPIA;
+    public int indexLayer;
+    /// <summary>A dead or zombie citizen this close to its walker's target is reborn.</summary>
+    public float deathRadius = 250f;
+    /// <summary>A remembered genome equal to this is not known.</summary>
+    public int[] emptyDNA = new int[DNA.DNA_LENGHT];
+
+    public int getId() => id;
+
+    /// <summary>Nothing is written into the debug label.</summary>
+    public void UpdateVisualizacaoDebugEstadoMessage() { }
 }

@@ -28,9 +28,10 @@ public abstract class Singleton<T> : Component where T : Component, new()
             }
             lock (_lock)
             {
-                // A destroyed instance counts as absent, as every destroyed character does in the crowd.
-                if (_instance is not null && !_instance.IsDestroyed) return _instance;
                 var world = World.Current;
+                // A destroyed instance counts as absent, as every destroyed character does in the crowd, and so
+                // does one left in a world that is no longer running.
+                if (_instance is not null && !_instance.IsDestroyed && _instance.World == world) return _instance;
                 _instance = world.FindFirst<T>();
                 if (world.FindAll<T>().Count >= 2)
                 {

@@ -9,6 +9,9 @@ public sealed partial class Actions
     public GajoCitizen? _owner;
     public InteractionAnimations? myanimations;
 
+    // Set while wander moves toward its goal point, so that a zero goal point cannot send it back here.
+    private bool _wandering;
+
     public Actions(GajoCitizen owner)
     {
         _owner = owner;

@@ -1,3 +1,5 @@
+using Orrinth.Game.Ads.Simulated;
+
 namespace Orrinth.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; absent options keep the defaults of a normal run.</summary>
@@ -23,6 +25,12 @@ public sealed class LaunchOptions
 
     /// <summary>The level number the bot chooses on the map; null plays the first.</summary>
     public int? Level { get; set; }
+
+    /// <summary>The demo scene to open instead of the start screen.</summary>
+    public string? Demo { get; set; }
+
+    /// <summary>How the simulated ad networks behave (see <see cref="AdSimulation.ModeNames"/>).</summary>
+    public string AdsMode { get; set; } = AdSimulation.DefaultMode;
 
     public bool Headless { get; set; }
     public bool Help { get; set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orrinth.Game.Ads.Simulated;
 
 namespace Orrinth.Desktop.CommandLine;
 
@@ -24,6 +25,8 @@ public static class OptionsParser
         new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v[0], o.Clicks)),
         new("--autoplay", null, "let the bot play: through the menus into a level and on until it is won (exit 0) or lost (exit 1)", (o, _) => Set(() => o.Autoplay = true)),
         new("--level", "N", "with --autoplay, the level (1 to 15) the bot taps on the map", (o, v) => ReadInt(v[0], "--level", 1, n => o.Level = n)),
+        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v[0], o)),
+        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v[0], o)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -95,6 +98,21 @@ public static class OptionsParser
         var at = text.LastIndexOf('@');
         if (at <= 0) return $"--click needs NAME@FRAME, not '{text}'";
         return ReadInt(text[(at + 1)..], "--click", 1, frame => clicks.Add(new ScriptedClick(text[..at], frame)));
+    }
+
+    private static string? ReadDemo(string name, LaunchOptions options)
+    {
+        if (!DemoCatalog.Names.Contains(name)) return $"--demo knows {string.Join(", ", DemoCatalog.Names)}, not '{name}'";
+        options.Demo = name;
+        return null;
+    }
+
+    private static string? ReadAdsMode(string text, LaunchOptions options)
+    {
+        if (AdSimulation.ForMode(text) is null)
+            return $"--ads needs one of {string.Join(", ", AdSimulation.ModeNames)}, not '{text}'";
+        options.AdsMode = text;
+        return null;
     }
 
     private static string? Set(Action set)

@@ -58,10 +58,16 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
+        var windowFocused = world.App.HasFocus;
         while (!last)
         {
             world.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.App.SetFocus(Raylib.IsWindowFocused());
+            // Only the window's own changes are passed on: a full-screen ad takes the focus while the window keeps it.
+            if (Raylib.IsWindowFocused() != windowFocused)
+            {
+                windowFocused = !windowFocused;
+                world.App.SetFocus(windowFocused);
+            }
             input.Feed(world.Screen.Height);
             audio.Update();
             var delta = (float)clock.Elapsed.TotalSeconds;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.Walking;
 
@@ -58,11 +59,17 @@ public sealed partial class CityBuilder
     }
 
     /// <summary>
-    /// The one place where city objects get colliders. For now it records the box, in world space, on the
-    /// scene's list; this is where the physics colliders are to be attached once they exist.
+    /// The one place where city objects get colliders: a box given in world space, put on the owner in its own
+    /// frame. Owners are either unscaled groups or shapes turned only about the vertical, with square footprints.
     /// </summary>
-    private void AttachCollider(SceneObject owner, Vector3 centre, Vector3 size, bool isTrigger) =>
-        _scene.Colliders.Add(new ColliderBox(owner, centre, size, isTrigger));
+    private void AttachCollider(SceneObject owner, Vector3 centre, Vector3 size, bool isTrigger)
+    {
+        var box = owner.Attach<BoxShape>();
+        box.IsTrigger = isTrigger;
+        box.Centre = owner.Transform.InverseTransformPoint(centre);
+        box.Size = size / Vector3.Abs(owner.Transform.LossyScale);
+        _scene.Colliders.Add(box);
+    }
 
     private void BuildCityWall(SceneObject parent)
     {

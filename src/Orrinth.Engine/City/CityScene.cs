@@ -1,4 +1,5 @@
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Engine.City;
@@ -26,6 +27,6 @@ public sealed class CityScene
     /// <summary>Empty objects on the rooftops, turned to look over their square.</summary>
     public List<SceneObject> VantagePoints { get; } = [];
 
-    /// <summary>The colliders asked for so far, one per building, garden, city wall and marker.</summary>
-    public List<ColliderBox> Colliders { get; } = [];
+    /// <summary>The city's colliders, one box per building, garden, city wall and marker.</summary>
+    public List<BoxShape> Colliders { get; } = [];
 }

@@ -62,6 +62,19 @@ public sealed class SingletonTests : HeadlessScene
         Assert.Empty(World.FindAll<ProbeService>());
     }
 
+    [Fact]
+    public void An_instance_left_in_an_earlier_world_is_not_handed_out_in_the_next()
+    {
+        var earlier = ProbeService.Instance!;
+
+        var next = new Orrinth.Engine.Core.World();
+        var current = ProbeService.Instance;
+
+        Assert.NotNull(current);
+        Assert.NotSame(earlier, current);
+        Assert.Same(next, current.World);
+    }
+
     public override void Dispose()
     {
         foreach (var probe in World.FindAll<ProbeService>()) World.DestroyNow(probe.Owner);

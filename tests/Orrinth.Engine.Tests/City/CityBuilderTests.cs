@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.Walking;
 
@@ -29,8 +30,9 @@ public class CityBuilderTests
             if (building.Height > 4f) Assert.Equal(building.Footprint.Width + 0.12f, band!.Transform.LossyScale.X, 3);
             var box = Assert.Single(_city.Colliders, c => c.Owner == made);
             Assert.False(box.IsTrigger);
-            Assert.Equal(new Vector3(building.Footprint.Width, building.Height, building.Footprint.Depth), box.Size);
-            Assert.Equal(building.Footprint.Centre + new Vector3(0f, building.Height / 2f, 0f), box.Centre);
+            var bounds = box.Bounds;
+            Assert.Equal(new Vector3(building.Footprint.Width, building.Height, building.Footprint.Depth), bounds.Size, new Vector3Comparer());
+            Assert.Equal(building.Footprint.Centre + new Vector3(0f, building.Height / 2f, 0f), bounds.Centre, new Vector3Comparer());
         }
     }
 
@@ -87,6 +89,24 @@ public class CityBuilderTests
         Assert.Equal(_layout.Squares.Count, solid.Count(n => n == "Garden"));
         Assert.Equal(4, solid.Count(n => n.EndsWith(" wall", StringComparison.Ordinal)));
         Assert.DoesNotContain(solid, n => n.StartsWith("Lamp", StringComparison.Ordinal) || n == "Tree");
+    }
+
+    [Fact]
+    public void Shots_and_probes_meet_the_buildings_but_pass_through_markers()
+    {
+        var physics = _world.GetOrAddSystem<PhysicsWorld>();
+        foreach (var building in _layout.Buildings.Take(5))
+        {
+            var above = building.Footprint.Centre + new Vector3(0f, building.Height + 10f, 0f);
+            Assert.True(physics.CastRay(above, -Vector3.UnitY, 20f, out var hit, ignoreTriggers: true));
+            Assert.Equal(10f, hit.Distance, 3);
+            Assert.StartsWith("Building ", hit.Collider.Owner.Name, StringComparison.Ordinal);
+        }
+
+        var anchor = _city.Anchors[0].Transform.Position + new Vector3(0f, 0.5f, 0f);
+        Assert.True(physics.CastRay(anchor - new Vector3(2f, 0f, 0f), Vector3.UnitX, 4f, out var marker));
+        Assert.True(marker.Collider.IsTrigger);
+        Assert.False(physics.CastRay(anchor - new Vector3(2f, 0f, 0f), Vector3.UnitX, 4f, out _, ignoreTriggers: true));
     }
 
     private static IEnumerable<SceneObject> Objects(SceneObject root) =>

@@ -2,11 +2,12 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Ads;
 using Orrinth.Game.Frontend;
 
 namespace Orrinth.Game.Scenes.Start;
 
-/// <summary>The main menu's widgets: the title, the balance, the menu card with its six actions, and the notice line.</summary>
+/// <summary>The main menu's widgets: the title, the balance and its coin offer, the menu card with its six actions, and the notice line.</summary>
 public static class MainMenuScreen
 {
     public static PanelWidget Build(SceneObject canvas, MainMenu menu, MenuStage stage, Action openMap, Action openShop)
@@ -14,11 +15,18 @@ public static class MainMenuScreen
         var screen = UiKit.Screen(canvas, "MenuScreen");
         screen.Owner.Attach<StageForPanel>().Stage = stage.Post;
         var root = screen.Owner;
+        root.Attach<AdsClient>().Banner = true;
 
         UiKit.Card(root, "TitlePlate", UiAnchor.TopLeft, new Vector2(28f, -24f), new Vector2(400f, 140f));
         UiKit.Text(root, "GameTitle", "ORRINTH", 70f, Palette.Accent, UiAnchor.TopLeft, new Vector2(48f, -34f), new Vector2(600f, 70f), HorizontalAlign.Left);
         UiKit.Text(root, "GameSubtitle", "SNIPER", 40f, Palette.Text, UiAnchor.TopLeft, new Vector2(52f, -108f), new Vector2(600f, 40f), HorizontalAlign.Left);
         menu.Coins = UiKit.CoinBadge(root, "MenuCoins", UiAnchor.TopRight, new Vector2(-32f, -32f));
+        var offer = CoinOfferPanel.Build(root, canvas, [menu.Coins]);
+        UiKit.Button(root, "CoinOfferButton", "FREE COINS", UiAnchor.TopRight, new Vector2(-32f, -98f), new Vector2(200f, 48f), () =>
+        {
+            offer.Owner.SetActive(true);
+            UiLayering.BringToFront(offer.Owner);
+        });
 
         var card = UiKit.Card(root, "MenuCard", UiAnchor.Right, new Vector2(-48f, -30f), new Vector2(400f, 430f)).Owner;
         UiKit.Text(card, "MenuTagline", "READY, MARKSMAN?", 20f, Palette.Muted, UiAnchor.Top, new Vector2(0f, -22f), new Vector2(360f, 24f));

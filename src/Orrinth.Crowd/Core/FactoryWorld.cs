@@ -1,0 +1,28 @@
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Core;
+
+namespace Orrinth.Crowd.Core;
+
+/// <summary>The world object of a mission scene: it resets the simulation, then starts the factory.</summary>
+public sealed class FactoryWorld : Component
+{
+    protected override void OnCreated()
+    {
+        World.App.RunInBackground = true;
+        Global.gameState = GameStateType.GAME_INITIALIZING;
+        Attach<Global>();
+    }
+
+    /// <summary>
+    /// The population file replaces the configuration only when it loads whole; otherwise the factory
+    /// starts with what the scene gave it.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (!World.App.IsPlaying) return;
+        var factory = Attach<CitizenFactory>();
+        if (!World.App.IsEditor) new XMLLoader().LoadItems();
+        CitizenFactory.qtGajosBeginingPopulation = CitizenFactory.quantity_Production;
+        factory.start();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Orrinth.Crowd.Core;
+using Orrinth.Engine.Walking;
+
+namespace Orrinth.Crowd.Locomotion;
+
+/// <summary>A companion or child that accompanies a citizen; it has a walker but no behaviour of its own.</summary>
+public sealed partial class GajoFollower : Gajo
+{
+    public enum WalkingMode
+    {
+        CHILD = 0,
+        ADULT = 1,
+    }
+
+    private const string AROUSAL = "value_MoodArousal";
+
+    public WalkingMode walkingMode;
+    public Gajo? _pai;
+    public bool isReady;
+    public float mood;
+    public Vector3 closestSide;
+    public float distanceToPai;
+    public Vector3 destination;
+    public Vector3 velocity;
+    /// <summary>Radians per second a waiting child turns toward its parent.</summary>
+    public float rotSpeed = 0.05f;
+    public float step;
+    public float runningDistance;
+    public float threeQuarterRunningDistance;
+    public float halfRunningDistance;
+    public bool podeAndar;
+
+    public void init(Gajo pai, WalkingMode type)
+    {
+        walkingMode = type;
+        initializeGajo();
+        _pai = pai;
+        if (ownAgent is { IsOnMesh: true })
+        {
+            walker!.target = pai.Transform.Position;
+            walker.Navigation?.startWalking();
+        }
+        if (anim is not null && anim.Owner.IsActiveInHierarchy) anim.SetFlag("walk", true);
+        rotSpeed = 0.05f;
+        step = Clock.FrameDelta * rotSpeed;
+        var radius = ownAgent?.Radius ?? 0f;
+        runningDistance = 4f * radius;
+        threeQuarterRunningDistance = 3f * radius;
+        halfRunningDistance = 2f * radius;
+        isReady = true;
+    }
+
+    protected override void OnPhysicsStep() => podeAndar = true;
+
+    protected override void OnFrame()
+    {
+        if (!isReady || !podeAndar || _pai?.walker is null || ownAgent is null || paiAgent is null) return;
+        step = rotSpeed * Clock.FrameDelta;
+        if (walkingMode == WalkingMode.CHILD) followAsChild();
+        else followAsAdult();
+    }
+
+    private MeshAgent? ownAgent => walker?.Navigation?.agent;
+
+    private MeshAgent? paiAgent => _pai?.walker?.Navigation?.agent;
+
+    /// <summary>Nearer to the parent's target than the parent itself is.</summary>
+    private bool isAhead => Vector3.Distance(Transform.Position, _pai!.walker!.target) < Vector3.Distance(_pai.Transform.Position, _pai.walker.target);
+
+    private static Vector3 towards(Vector3 from, Vector3 to) => Vector3.Normalize(to - from) is var u && float.IsFinite(u.X) ? u : Vector3.Zero;
+}

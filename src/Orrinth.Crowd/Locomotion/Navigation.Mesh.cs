@@ -1,0 +1,83 @@
+using System.Numerics;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Walking;
+
+namespace Orrinth.Crowd.Locomotion;
+
+public sealed partial class Navigation
+{
+    /// <summary>How far from the character the walkable mesh is looked for.</summary>
+    private const float MESH_REACH = 1f;
+    /// <summary>Put-backs recorded before they are compared; one more is not recorded.</summary>
+    private const int RECORDED_PUT_BACKS = 5;
+
+    private WalkableMesh? mesh => World.GetSystem<MeshAgentSystem>()?.Mesh;
+
+    /// <summary>Whether the character stands on the walkable mesh; one that has left it while its agent has not is put back.</summary>
+    public bool verifyPositionInNavmesh()
+    {
+        hitNav = mesh?.NearestPoint(Transform.Position, MESH_REACH, AreaMask.All) ?? MeshPoint.None;
+        inNavMesh = hitNav.Found;
+        var agentOnMesh = _agent is not null && (_agent.IsOnMesh || _agent.IsOnLink);
+        if (agentOnMesh && !inNavMesh) fixThoseOutsideNavmesh();
+        if (!agentOnMesh)
+        {
+            EngineLog.Error("Please define a navmesh! / Place the population anchors on the soil");
+            QuitGame();
+        }
+        return inNavMesh;
+    }
+
+    /// <summary>
+    /// Puts the character on the mesh edge closest to its agent. Five put-backs at one point mean it is stuck
+    /// there; the one after the comparison is not recorded, and recording starts over at the first slot.
+    /// </summary>
+    public void fixThoseOutsideNavmesh()
+    {
+        var edge = _agent?.ClosestBoundaryEdge() ?? BoundaryEdgeHit.None;
+        hitNav = new MeshPoint(edge.Found, edge.Position, -1, edge.Distance);
+        if (edge.Found && isFinite(edge.Position))
+        {
+            Transform.Position = edge.Position;
+            reissuePath();
+            if (indexListaCorrigidos <= RECORDED_PUT_BACKS - 1) listaPontosCorrigidos[indexListaCorrigidos] = edge.Position;
+            indexListaCorrigidos++;
+            if (indexListaCorrigidos == RECORDED_PUT_BACKS && allAtFirstPoint()) locomotionMode = LocomotionMode.OUTSIDE_NAVMESH;
+        }
+        if (indexListaCorrigidos >= RECORDED_PUT_BACKS + 1) indexListaCorrigidos = 0;
+    }
+
+    /// <summary>A character that should walk but has no usable path: plan again, or, with nowhere to go, halt and restart.</summary>
+    public void stopAndRestart()
+    {
+        var agent = _agent;
+        if (agent is null) return;
+        if ((_parent?.target ?? Vector3.Zero) != Vector3.Zero)
+        {
+            reissuePath();
+            agent.Stopped = false;
+            stepRight();
+            return;
+        }
+        agent.Stopped = true;
+        animator?.CrossFadeTo(restartAnimation, 0.1f, layerIndex);
+        turnTowardDestinationIfFarOff(RESTART_TURN);
+    }
+
+    private void reissuePath()
+    {
+        if (_parent is not null) _parent.target = _parent.target;
+    }
+
+    private bool allAtFirstPoint()
+    {
+        foreach (var point in listaPontosCorrigidos)
+            if (!approximately(point, listaPontosCorrigidos[0])) return false;
+        return true;
+    }
+
+    // Put-back points closer than 1e-5 m count as one.
+    private static bool approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 9.99999944E-11f;
+
+    private static bool isFinite(Vector3 v) => !float.IsInfinity(v.X) && !float.IsInfinity(v.Y) && !float.IsInfinity(v.Z);
+}

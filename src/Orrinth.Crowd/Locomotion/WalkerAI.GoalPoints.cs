@@ -1,0 +1,58 @@
+using System.Numerics;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Randomness;
+
+namespace Orrinth.Crowd.Locomotion;
+
+public sealed partial class WalkerAI
+{
+    /// <summary>
+    /// Appends the positions of the anchors to the cycle (callers that rebuild it clear it first)
+    /// and draws the starting goal point and the cemetery.
+    /// </summary>
+    public void initializeGoalPoints()
+    {
+        var anchors = CitizenFactory.anchors_Production;
+        if (anchors is null)
+        {
+            EngineLog.Error("Please add a GameObject with the Population Manager script in it!");
+            return;
+        }
+        foreach (var anchor in anchors)
+            if (CitizenFactory.isPresent(anchor)) goalPoints.Add(anchor!.Transform.Position);
+        var n = anchors.Count;
+        if (n == 0) return;
+        var i = EngineRandom.Range(0, n);
+        var k = EngineRandom.Range(0, n);
+        if (goalPoints.Count > 0) handOut(i % goalPoints.Count);
+        if (CitizenFactory.isPresent(anchors[k])) cemiterio = anchors[k]!.Transform.Position;
+        else EngineLog.Error("WalkerAI - initialize Goal Points - Cemitery is null");
+    }
+
+    /// <summary>Moves on to the next goal point, wrapping round to the first.</summary>
+    public void getNextGoalPoint()
+    {
+        if (goalPoints.Count == 0)
+        {
+            EngineLog.Error("Nao tem goal points!!! " + _owner?.id + _owner?.iEstado);
+            return;
+        }
+        var next = currentGoalPoint + 1;
+        handOut(next >= goalPoints.Count ? 0 : next);
+    }
+
+    // The zero point means "nowhere" to the movement actions, so a goal point at the origin is passed
+    // over for the next one; when every goal point is the origin the preferred position stays as it was.
+    private void handOut(int index)
+    {
+        for (var step = 0; step < goalPoints.Count; step++)
+        {
+            var candidate = (index + step) % goalPoints.Count;
+            if (goalPoints[candidate] == Vector3.Zero) continue;
+            currentGoalPoint = candidate;
+            preferedPosition = goalPoints[candidate];
+            return;
+        }
+    }
+}

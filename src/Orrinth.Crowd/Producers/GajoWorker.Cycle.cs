@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Randomness;
+using Orrinth.Engine.Timing;
+
+namespace Orrinth.Crowd.Producers;
+
+public sealed partial class GajoWorker
+{
+    private const float AT_BASE = 5f;
+    private const float AT_DELIVERY = 3f;
+
+    private Vector3 basePosition => basePositionTr?.Position ?? Transform.Position;
+
+    protected override void OnFrame()
+    {
+        if (!isReady) return;
+        switch (state)
+        {
+            case estado.BASE:
+                if (Vector3.Distance(basePosition, Transform.Position) < AT_BASE)
+                {
+                    state = estado.PRODUCAO;
+                    StartRoutine(cycleProduction());
+                }
+                break;
+            case estado.ENTREGA:
+                // A worker with no delivery point stays at its base: it produces there again.
+                if (entregaPositionTr is null)
+                {
+                    state = estado.BASE;
+                    break;
+                }
+                if (walker is not null) walker.target = entregaPositionTr.Position;
+                if (Vector3.Distance(entregaPositionTr.Position, Transform.Position) < AT_DELIVERY)
+                {
+                    state = estado.TRANSACIONA;
+                    StartRoutine(cycleTransaction());
+                }
+                break;
+        }
+    }
+
+    public IEnumerator cycleProduction()
+    {
+        animator?.SetInteger("Animation_State", 1);
+        animator?.SetInteger("Num_Mercadeiro", classe_animacao);
+        animator?.Play(classe_animacao.ToString(CultureInfo.InvariantCulture));
+        yield return Wait.Seconds(timeCycleProduction);
+        var twoStates = type == Profession.ProfessionType.Two_States;
+        state = twoStates ? estado.ENTREGA : estado.BASE;
+        animator?.SetInteger("Animation_State", twoStates ? 2 : 0);
+        if (isWalkingAgent && entregaPositionTr is not null) walkTo(entregaPositionTr.Position, freedomEntregaPosition);
+    }
+
+    public IEnumerator cycleTransaction()
+    {
+        walker?.Navigation?.stopMoving();
+        animator?.Play("Transaction");
+        yield return Wait.Seconds(timeCycleTransaction);
+        state = estado.BASE;
+        if (isWalkingAgent) walkTo(basePosition, freedomBasePosition);
+    }
+
+    // The spread moves the target across and up, never along z.
+    private void walkTo(Vector3 point, float freedom)
+    {
+        if (walker is null) return;
+        if (freedom != 0f)
+        {
+            var u = EngineRandom.InsideUnitCircle;
+            point += new Vector3(freedom * u.X, freedom * u.Y, 0f);
+        }
+        walker.target = point;
+        walker.Navigation?.startWalking();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Animation;
+using Orrinth.Engine.Core;
+
+namespace Orrinth.Crowd.Producers;
+
+/// <summary>A worker: a character that produces a resource at its base, and may deliver it elsewhere.</summary>
+public sealed partial class GajoWorker : Gajo
+{
+    // The cycle state keeps the lower-case name of the crowd's vocabulary.
+#pragma warning disable CS8981
+    public enum estado
+#pragma warning restore CS8981
+    {
+        BASE = 0,
+        PRODUCAO = 1,
+        ENTREGA = 2,
+        TRANSACIONA = 3,
+    }
+
+    public enum TipoResources
+    {
+        a = 0,
+        b = 1,
+        c = 2,
+        d = 3,
+        e = 4,
+        f = 5,
+        g = 6,
+        h = 7,
+    }
+
+    public bool isReady;
+    public estado state = estado.BASE;
+    public Profession.ProfessionType type = Profession.ProfessionType.One_State;
+    public Transform? basePositionTr;
+    public float freedomBasePosition;
+    public AnimationClip? animationProduction;
+    public Transform? entregaPositionTr;
+    public float freedomEntregaPosition;
+    public AnimationClip? animationTransaction;
+    public bool isWalkingAgent = true;
+    public int classe_animacao;
+    public float timeCycleProduction = 5f;
+    public float timeCycleTransaction = 5f;
+    public Animator? animator;
+    /// <summary>"Num_Mercadeiro" value restored after an exchange.</summary>
+    public int idleAction;
+    public TipoResources typeOfResourceProduced = TipoResources.a;
+    public DNA? _dna;
+    public float[] _chemicals = new float[3];
+    public Quaternion originalRotation;
+    public Vector3 originalPosition;
+    public GajoCitizen? _client;
+
+    /// <summary>The genome's alleles; genes 10 to 12 code the resource the worker offers.</summary>
+    public int[] dna
+    {
+        get => _dna?.dna ?? [];
+        set
+        {
+            if (_dna is not null) _dna.dna = value;
+        }
+    }
+
+    public float[] chemicals
+    {
+        get => _chemicals;
+        set => _chemicals = value;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Orrinth.Crowd.Social;
+
+public sealed partial class InteractionHandler
+{
+    private static readonly string[] InteractionFlags =
+        ["interact", "ataca", "mate", "noInitiativeWin", "noInitiativeLose", "initiativeWin", "initiativeLose"];
+
+    /// <summary>Steps the owner back, a hundredth of its height at a time, while the partner is too close.</summary>
+    public void stepAwayYourBreathIsTooStinky()
+    {
+        var owner = _parent;
+        var partner = _partner;
+        if (owner is null || partner is null) return;
+        if (Vector3.Distance(owner.Transform.Position, partner.Transform.Position) >= interactingDistance_min) return;
+        var animator = owner.walker?.Animacao;
+        animator?.CrossFadeTo(walkBackAnimation, 0.001f, animator.LayerIndex(BASE_LAYER));
+        var h = owner.walker?.Navigation?.agent?.Height ?? 0f;
+        owner.Transform.Position += -h / 100f * owner.Transform.Forward + h / 100f * partner.Transform.Forward;
+        animator?.SetFlag("interact", true);
+    }
+
+    /// <summary>Clears the interaction flags, but only when one of them is still raised.</summary>
+    public void resetInteractionAnimationVariables()
+    {
+        var animator = _parent?.walker?.Animacao;
+        if (animator is null || !Array.Exists(InteractionFlags, animator.Flag)) return;
+        foreach (var flag in InteractionFlags) animator.SetFlag(flag, false);
+    }
+}

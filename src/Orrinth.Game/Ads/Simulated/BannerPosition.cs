@@ -1,0 +1,3 @@
+namespace Orrinth.Game.Ads.Simulated;
+
+public enum BannerPosition { Top, Bottom }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Orrinth.Crowd.Producers;
+using Orrinth.Crowd.Tests.Support;
+using Orrinth.Engine.Animation;
+using Orrinth.Engine.Animation.Controllers;
+using Orrinth.Engine.Content;
+using Orrinth.Engine.Core;
+
+namespace Orrinth.Crowd.Tests.Producers;
+
+public sealed class ProducerTests : MeshScene
+{
+    [Theory]
+    [InlineData(5f, GajoWorker.estado.BASE)]
+    [InlineData(4.99f, GajoWorker.estado.PRODUCAO)]
+    public void A_worker_starts_producing_only_when_strictly_within_five_of_its_base(float distance, GajoWorker.estado expected)
+    {
+        var worker = Worker(new Vector3(distance, 0f, 0f));
+
+        Driver.Frame();
+
+        Assert.Equal(expected, worker.state);
+    }
+
+    [Fact]
+    public void A_one_state_worker_produces_for_its_cycle_then_goes_back_to_its_base_state()
+    {
+        var worker = Worker(Vector3.Zero);
+        Driver.Frame();
+        Assert.Equal((1, 1), (worker.animator!.Integer("Animation_State"), worker.animator.Integer("Num_Mercadeiro")));
+
+        Driver.RunFor(worker.timeCycleProduction);
+
+        Assert.Equal(0, worker.animator.Integer("Animation_State"));
+        Assert.Equal([100f, 100f, 100f], worker.chemicals);
+    }
+
+    [Theory]
+    [InlineData(Mercadeiro.Resources.a, 0, 0, 0)]
+    [InlineData(Mercadeiro.Resources.d, 0, 1, 1)]
+    [InlineData(Mercadeiro.Resources.e, 1, 0, 0)]
+    [InlineData(Mercadeiro.Resources.g, 1, 1, 0)]
+    [InlineData(Mercadeiro.Resources.h, 0, 0, 0)]
+    public void A_merchant_writes_its_resource_into_genes_ten_to_twelve_and_holds_a_full_stock(Mercadeiro.Resources type, int g10, int g11, int g12)
+    {
+        var merchant = Merchant();
+        merchant.typeOfResourceProduced = type;
+
+        Driver.Frame();
+
+        Assert.Equal([g10, g11, g12], merchant.dna[10..13]);
+        Assert.Equal(0, merchant.dna.Sum() - g10 - g11 - g12);
+        Assert.Equal([100f, 100f, 100f], merchant.chemicals);
+    }
+
+    [Fact]
+    public void Serving_a_citizen_shows_the_exchange_for_one_second_then_restores_the_idle_action_and_the_pose()
+    {
+        var merchant = Merchant();
+        merchant.idleAction = 3;
+        var client = Spawn(new Vector3(2f, 0f, 2f));
+        client.behavior!.Interacao!.isInteracting = true;
+        Driver.Frame();
+
+        merchant.startInteraction(client);
+        Assert.Equal(0, merchant.animator!.Integer("Num_Mercadeiro"));
+        Assert.NotEqual(Quaternion.Identity, merchant.Transform.Rotation);
+        Driver.RunFor(1.05f);
+
+        Assert.Equal(3, merchant.animator.Integer("Num_Mercadeiro"));
+        Assert.Equal(Quaternion.Identity, merchant.Transform.Rotation);
+        Assert.False(client.behavior.Interacao.isInteracting);
+        Assert.Null(merchant._client);
+    }
+
+    private GajoWorker Worker(Vector3 at)
+    {
+        var basePoint = World.CreateObject("Base");
+        var body = World.Instantiate(Adult(), at, Quaternion.Identity);
+        var worker = body.Attach<GajoWorker>();
+        (worker.basePositionTr, worker.isWalkingAgent, worker.classe_animacao) = (basePoint.Transform, false, 1);
+        worker.init();
+        return worker;
+    }
+
+    private Mercadeiro Merchant()
+    {
+        var figure = World.CreateObject("Merchant");
+        figure.Attach<Animator>().Controller = Resources.Load<AnimatorController>(MercadeiroController.Path);
+        return figure.Attach<Mercadeiro>();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Animation.Controllers;
+using Orrinth.Engine.Characters;
+using Orrinth.Engine.Content;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Walking;
+
+namespace Orrinth.Crowd.Tests.Support;
+
+/// <summary>
+/// A crowd scene on a small walkable mesh, a square of 40 m built from four convex quarters around
+/// the origin, with the shipped animator controllers and character templates registered.
+/// </summary>
+public abstract class MeshScene : CrowdScene
+{
+    public const float HALF = 20f;
+
+    private readonly FactoryValues _factory = new();
+
+    protected MeshScene(float frameTime = 0.05f) : base(frameTime)
+    {
+        BuiltInControllers.Register();
+        CharacterTemplates.Register();
+        Mesh = new WalkableMeshBuilder()
+            .Add(Rect(-HALF, -HALF, 0f, 0f)).Add(Rect(0f, -HALF, HALF, 0f))
+            .Add(Rect(-HALF, 0f, 0f, HALF)).Add(Rect(0f, 0f, HALF, HALF))
+            .Build();
+        World.CreateObject("Walkable mesh").Attach<WalkableSurface>().Mesh = Mesh;
+    }
+
+    public WalkableMesh Mesh { get; }
+
+    protected static Template Adult(int index = 0) => Resources.Load<Template>(CharacterTemplates.AdultPaths[index])!;
+
+    protected static Template Child(int index = 0) => Resources.Load<Template>(CharacterTemplates.ChildPaths[index])!;
+
+    protected SceneObject Marker(string name, Vector3 at)
+    {
+        var marker = World.CreateObject(name);
+        marker.Transform.Position = at;
+        return marker;
+    }
+
+    /// <summary>A fully set-up citizen, registered as the factory would, standing at <paramref name="at"/>.</summary>
+    protected GajoCitizen Spawn(Vector3 at, int[]? parentGenome = null)
+    {
+        var body = World.Instantiate(Adult(), at, Quaternion.Identity);
+        var citizen = body.Attach<GajoCitizen>();
+        citizen.init(CitizenFactory.qtGajosSinceBeginning++, parentGenome);
+        CitizenFactory.listaGajos.Add(citizen);
+        return citizen;
+    }
+
+    private static Vector3[] Rect(float minX, float minZ, float maxX, float maxZ) =>
+        [new(minX, 0f, minZ), new(maxX, 0f, minZ), new(maxX, 0f, maxZ), new(minX, 0f, maxZ)];
+
+    public override void Dispose()
+    {
+        _factory.Restore();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,83 @@
+using Orrinth.Engine.Storage;
+using Orrinth.Engine.UI;
+using Orrinth.Game.Ads;
+using Orrinth.Game.Frontend;
+using Orrinth.Game.Tests.Support;
+
+namespace Orrinth.Game.Tests.Ads;
+
+public sealed class CoinOfferTests
+{
+    [Theory]
+    [InlineData(120, 2, "240 Coins after Adding Reward.", 360)]
+    [InlineData(0, 3, "0 Coins after Adding Reward.", 0)]
+    [InlineData(50, 1, "50 Coins after Adding Reward.", 100)]
+    [InlineData(50, 0, "100 Coins after Adding Reward.", 150)]
+    public void The_reward_is_the_balance_times_the_lit_multiplier_and_is_saved_at_once(int coins, int lit, string message, int balance)
+    {
+        using var folder = new TempFolder();
+        using var stage = new AdsStage(AdsStage.Mode("fill"), withStartScene: true, settings: StoredSettings.Open(folder.Path));
+        var offer = stage.World.FindFirst<RewardManager>()!;
+        offer.myAni!.SetRunning(false);
+        var indicators = new[] { offer.myAni.g1!, offer.myAni.g2!, offer.myAni.g3! };
+        for (var i = 0; i < 3; i++) indicators[i].SetActive(i + 1 == lit);
+        stage.World.Settings.SetInt(ProgressKeys.PlayerCoins, coins);
+
+        offer.OnReward();
+
+        Assert.Equal(message, offer.CurrentCoins!.Text);
+        Assert.Equal(balance, StoredSettings.Open(folder.Path).GetInt(ProgressKeys.PlayerCoins));
+    }
+
+    [Fact]
+    public void The_lights_take_turns_every_half_second_and_stopping_them_ends_the_round_on_the_third()
+    {
+        using var stage = new AdsStage(AdsStage.Mode("offline"), withStartScene: true, started: false);
+        var lights = stage.World.FindFirst<MyAni>()!;
+        var lit = () => new[] { lights.g1!, lights.g2!, lights.g3! }.Select(g => g.IsActiveSelf).ToArray();
+
+        stage.Driver.RunFor(0.55f);
+        Assert.Equal([true, false, false], lit());
+        stage.Driver.RunFor(0.5f);
+        Assert.Equal([false, true, false], lit());
+
+        lights.SetRunning(false);
+        stage.Driver.RunFor(3f);
+        Assert.Equal([false, false, true], lit());
+        Assert.Equal(3, lights.SelectedBoost());
+    }
+
+    [Fact]
+    public void The_multiplier_is_the_one_lit_when_the_video_pays_not_when_it_was_asked_for()
+    {
+        using var stage = new AdsStage(AdsStage.Mode("fill"), withStartScene: true);
+        stage.Driver.RunFor(StartSceneRun.PastOpeningCounter);
+        stage.World.Settings.SetInt(ProgressKeys.PlayerCoins, 120);
+        var offer = stage.World.FindFirst<RewardManager>()!;
+        stage.Tap("CoinOfferButton");
+        stage.Driver.RunUntil(() => offer.myAni!.SelectedBoost() == 2, maxFrames: 40);
+
+        stage.Tap("WatchVideoButton");
+        stage.Tap("StopLightsButton");
+        stage.Driver.RunFor(1f);
+        Assert.Single(stage.Overlays);
+        stage.WatchAndClose();
+
+        Assert.Equal("360 Coins after Adding Reward.", offer.CurrentCoins!.Text);
+        Assert.Equal(480, stage.World.Settings.GetInt(ProgressKeys.PlayerCoins));
+        Assert.Equal("480", stage.World.FindObject("MenuCoinsAmount")!.Get<TextWidget>()!.Text);
+    }
+
+    [Fact]
+    public void Offline_the_offer_says_there_is_none()
+    {
+        using var stage = new AdsStage(AdsStage.Mode("offline"), withStartScene: true);
+        var offer = stage.World.FindFirst<RewardManager>()!;
+
+        offer.ShowRewardedVideo();
+        stage.Driver.Frame();
+
+        Assert.Equal(RewardManager.NoOffer, offer.CurrentCoins!.Text);
+        Assert.Empty(stage.Overlays);
+    }
+}
