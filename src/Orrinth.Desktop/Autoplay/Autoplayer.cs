@@ -1,6 +1,7 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Ads.Simulated;
 using Orrinth.Game.Mission;
 using Orrinth.Game.Scenes;
 
@@ -8,7 +9,7 @@ namespace Orrinth.Desktop.Autoplay;
 
 /// <summary>
 /// Plays as a player would, through the same touch input and keys: from the opening screen through the main
-/// menu and the level map into the chosen level, accepts the briefing, then hunts the targets. It reads the
+/// menu and the level map into the chosen level, closing the ads on the way, accepts the briefing, then hunts the targets. It reads the
 /// game's state only to know where to look and when a screen is up. Finished once a result panel opens or time runs out.
 /// </summary>
 internal sealed class Autoplayer(int level)
@@ -38,7 +39,10 @@ internal sealed class Autoplayer(int level)
 
     private void Step(World world)
     {
-        if (world.Scenes.ActiveIndex == StartScene.BuildIndex) ThroughMenus(world);
+        // A full-screen ad covers everything until it is closed, as a player would close it.
+        if (world.GetSystem<UiSystem>()?.Find(FullScreenAd.CloseButtonName) is ButtonWidget { Interactable: true })
+            TapThenWait(world, FullScreenAd.CloseButtonName, "Autoplay: closing the ad.", 10);
+        else if (world.Scenes.ActiveIndex == StartScene.BuildIndex) ThroughMenus(world);
         else if (GameMenu.Instance is { } menu && world.Scenes.ActiveIndex == MissionScene.BuildIndex) InMission(world, menu);
     }
 
