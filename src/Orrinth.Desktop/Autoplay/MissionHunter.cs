@@ -3,7 +3,6 @@ using Orrinth.Engine.Characters;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Input;
-using Orrinth.Engine.Walking;
 using Orrinth.Game.Mission;
 using Orrinth.Game.WeaponKit;
 
@@ -24,6 +23,7 @@ internal sealed class MissionHunter
     private static readonly Vector2 DragStart = new(420f, 360f);
 
     private bool _breathHeld;
+    private Vector3? _lastHead;
     private int _scopeWait;
     private SniperTargetHealth? _announced;
 
@@ -89,13 +89,14 @@ internal sealed class MissionHunter
         .Where(static h => !h.IsDead && h.Get<Outfitter>() is { PersonType: CharacterType.Target })
         .MinBy(h => Vector3.DistanceSquared(h.Transform.Position, from));
 
-    /// <summary>Where the head will be when a bullet fired in the coming frame gets there.</summary>
-    private static Vector3 Lead(SniperTargetHealth target, Vector3 from, RifleHandler rifle, float frame)
+    /// <summary>Where the head will be when a bullet fired in the coming frame gets there, from how it moved over the last frame.</summary>
+    private Vector3 Lead(SniperTargetHealth target, Vector3 from, RifleHandler rifle, float frame)
     {
         var head = target.Get<HumanFigure>()?.ShapeOf(Bone.Head).Transform.Position ?? target.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        var velocity = _lastHead is { } last && frame > 0f ? (head - last) / frame : Vector3.Zero;
+        _lastHead = head;
         var speed = rifle.CurrentRifle?.MuzzleVelocity ?? 800f;
         var flight = Vector3.Distance(from, head) / speed + frame;
-        var velocity = target.Get<MeshAgent>()?.Velocity ?? Vector3.Zero;
         return head + velocity * flight;
     }
 
@@ -103,6 +104,7 @@ internal sealed class MissionHunter
     {
         if (_announced == target) return;
         _announced = target;
+        _lastHead = null;
         EngineLog.Info($"Autoplay: hunting {target.Owner.Name} at {target.Transform.Position.X:0.0}, {target.Transform.Position.Z:0.0}.");
     }
 }

@@ -19,7 +19,7 @@ public static class MissionScene
     public const int BuildIndex = 1;
 
     /// <summary>Where the mission's people come from; the one place the crowd is plugged in.</summary>
-    public static ICrowdSource Crowd { get; set; } = new StreetWalkers();
+    public static ICrowdSource Crowd { get; set; } = new CitizenCrowd();
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Mission", world => Build(world, LevelContent.Default, FrontendContent.Default));
 

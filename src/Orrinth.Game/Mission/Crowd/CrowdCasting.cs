@@ -16,10 +16,20 @@ public sealed class CrowdCasting(IReadOnlyList<Outfit> targets, Func<SceneObject
     public List<SceneObject> Targets { get; } = [];
     public List<SceneObject> PassersBy { get; } = [];
 
-    /// <summary>Dresses a character just made from <paramref name="madeFrom"/>; a target's ragdoll is made from the same template.</summary>
-    public void Cast(SceneObject character, Template madeFrom)
+    /// <summary>
+    /// A template that makes the character of <paramref name="character"/> and casts it as it is made, for
+    /// a crowd that creates its people from templates. Only adults may be cast as targets.
+    /// </summary>
+    public Template Casting(Template character, bool mayBeTarget) => new(character.Name, made =>
     {
-        var isTarget = Targets.Count < targets.Count;
+        character.Builder(made);
+        Cast(made, character, mayBeTarget);
+    });
+
+    /// <summary>Dresses a character just made from <paramref name="madeFrom"/>; a target's ragdoll is made from the same template.</summary>
+    public void Cast(SceneObject character, Template madeFrom, bool mayBeTarget = true)
+    {
+        var isTarget = mayBeTarget && Targets.Count < targets.Count;
         // Held back together, so the outfitter is made with its role and clothes already set.
         character.World.Build(() =>
         {

@@ -24,7 +24,7 @@ public static class Patrollers
         var template = CharacterTemplates.Create("Patroller", CharacterTemplates.AdultShapes[2], SkinTone.All[1], outfit: 0);
         for (var i = 0; i < count; i++)
         {
-            var spot = Stroller.SpotNear(city.Mesh, square, PatrolHalfSize) ?? square;
+            var spot = MeshSpots.Near(city.Mesh, square, PatrolHalfSize) ?? square;
             var guard = world.Instantiate(template, spot + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
             world.Build(() =>
             {
