@@ -10,7 +10,7 @@ namespace Orrinth.Game.Scenes.Mission;
 /// The play view: the whole-screen layer that carries the aiming and the targets' markers, the countdown and
 /// coins along the top, and the fire, scope, zoom, breath and pause controls.
 /// </summary>
-public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWidget Countdown, TextWidget Coins, TextWidget Notice, ButtonWidget Pause)
+public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWidget Countdown, TextWidget Coins, TextWidget Notice)
 {
     public static MissionControls Build(SceneObject canvas)
     {
@@ -29,7 +29,7 @@ public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWi
         coins.Owner.Transform.Parent!.Owner.Get<PanelWidget>()!.CatchesTouches = false;
         var notice = UiKit.Text(view.Owner, "NoticeText", "", 30f, Palette.Warning, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f));
 
-        var pause = UiKit.Button(view.Owner, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24f, -18f), new Vector2(64f, 56f), () => GameMenu.Instance?.OnGamePause());
+        UiKit.Button(view.Owner, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24f, -18f), new Vector2(64f, 56f), () => GameMenu.Instance?.OnGamePause());
         var fire = Round(view.Owner, "FireButton", "FIRE", new Vector2(-40f, 40f), 150f, primary: true);
         fire.Clicked += input.Fire;
         var scope = Round(view.Owner, "ScopeButton", "SCOPE", new Vector2(-210f, 50f), 104f, primary: false);
@@ -51,7 +51,7 @@ public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWi
         zoom.PressEnded += () => input.SetScoping(false);
         UiKit.Text(zoom.Owner, "ZoomLabel", "ZOOM", 18f, Palette.Text, UiAnchor.Top, new Vector2(0f, 28f), new Vector2(80f, 24f));
         input.ScopingRange = zoom;
-        return new MissionControls(view.Owner, input, countdown, coins, notice, pause);
+        return new MissionControls(view.Owner, input, countdown, coins, notice);
     }
 
     /// <summary>A marker over a target: an amber ring round a red dot, pointing down at the head.</summary>
