@@ -1,3 +1,4 @@
+using Orrinth.Desktop.Autoplay;
 using Orrinth.Desktop.CommandLine;
 using Orrinth.Desktop.Scripting;
 using Orrinth.Desktop.Window;
@@ -73,11 +74,14 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
     {
         var driver = new HeadlessDriver(world);
         var clicks = new ClickScript(options.Clicks);
-        for (var frame = 1; frame <= options.Frames && !world.App.QuitRequested; frame++)
+        var bot = options.Autoplay ? new Autoplayer(options.Level ?? 1) : null;
+        for (var frame = 1; frame <= options.Frames && !world.App.QuitRequested && bot?.ExitCode is null; frame++)
         {
             clicks.BeforeFrame(world, frame);
+            bot?.BeforeFrame(world);
             driver.Frame();
         }
-        return ExitCodes.Success;
+        // A bot that ran out of frames has not won.
+        return bot is null ? ExitCodes.Success : bot.ExitCode ?? Autoplayer.Lost;
     }
 }

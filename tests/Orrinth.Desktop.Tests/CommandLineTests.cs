@@ -14,6 +14,11 @@ public class CommandLineTests
     [InlineData("--click must be at least 1, not 0", "--click", "PlayButton@0")]
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "3", "--screenshot", "x.png")]
+    [InlineData("--level needs --autoplay", "--level", "2")]
+    [InlineData("--level must be at most 15, not 16", "--autoplay", "--level", "16")]
+    [InlineData("--screenshot-every needs 2 values (SECONDS DIR)", "--screenshot-every", "1")]
+    [InlineData("--screenshot-every needs a number of seconds above 0, not '0'", "--screenshot-every", "0", "pictures")]
+    [InlineData("--screenshot-every needs the window", "--headless", "--frames", "3", "--screenshot-every", "1", "pictures")]
     [InlineData("--demo knows walkers, not 'flying'", "--demo", "flying")]
     [InlineData("--ads needs one of offline, fill, primary-empty, none-fill, flaky, not 'loud'", "--ads", "loud")]
     public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
@@ -34,7 +39,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--headless", "--help" })
+        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--headless", "--help" })
             Assert.Contains(option, run.Output);
     }
 }

@@ -34,4 +34,29 @@ public class HeadlessTests
         foreach (var entry in new[] { "\"PlayerCoins\": 50", "\"CurrentLevel\": 1", "\"PlayLevel\": 1", "\"PlayerSniper\": 0", "\"Sniper0\": \"Unlock\"", "\"Sniper6\": \"Lock\"", "\"Level0\": \"Unlock\"", "\"Level14\": \"Lock\"", "\"FromMenu\": \"False\"", "\"Launched\": \"True\"" })
             Assert.Contains(entry, settings);
     }
+
+    [Fact]
+    public void Autoplay_wins_level_one_through_the_menus_and_leaves_the_progress_stored()
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run("--headless", "--frames", "20000", "--seed", "3", "--autoplay", "--level", "1", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("Autoplay: the mission is complete.", run.Output);
+        var settings = File.ReadAllText(temp["settings.json"]);
+        Assert.Contains("\"CurrentLevel\": 2", settings);
+        Assert.Contains("\"Level1\": \"Unlock\"", settings);
+        Assert.DoesNotContain("\"PlayerCoins\": 50,", settings);
+    }
+
+    [Fact]
+    public void Autoplay_that_runs_out_of_frames_has_lost()
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run("--headless", "--frames", "30", "--autoplay", "--data-dir", temp.Path);
+
+        Assert.Equal(1, run.ExitCode);
+    }
 }

@@ -17,6 +17,15 @@ public sealed class LaunchOptions
     /// <summary>Widgets to click through the touch input, in the order given.</summary>
     public List<ScriptedClick> Clicks { get; } = [];
 
+    /// <summary>Where and how often to write pictures as the run goes on.</summary>
+    public ScreenshotSchedule? ScreenshotEvery { get; set; }
+
+    /// <summary>The bot plays through the real controls instead of the player.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>The level number the bot chooses on the map; null plays the first.</summary>
+    public int? Level { get; set; }
+
     /// <summary>The demo scene to open instead of the start screen.</summary>
     public string? Demo { get; set; }
 

@@ -9,17 +9,24 @@ public readonly record struct ParseResult(LaunchOptions Options, string? Error);
 /// <summary>Reads the command line: each option is one row of the table, so a new option is one more row.</summary>
 public static class OptionsParser
 {
-    private sealed record Option(string Name, string? ValueName, string Help, Func<LaunchOptions, string, string?> Apply);
+    private sealed record Option(string Name, string? ValueName, string Help, Func<LaunchOptions, IReadOnlyList<string>, string?> Apply)
+    {
+        /// <summary>How many values follow the option: one per word of its value name.</summary>
+        public int Arity => ValueName?.Split(' ').Length ?? 0;
+    }
 
     private static readonly Option[] Table =
     [
-        new("--seed", "N", "seed the random generator, so that a run repeats", (o, v) => ReadInt(v, "--seed", int.MinValue, n => o.Seed = n)),
-        new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", (o, v) => Set(() => o.DataDir = v)),
-        new("--frames", "N", "run N frames, then exit", (o, v) => ReadInt(v, "--frames", 1, n => o.Frames = n)),
-        new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v)),
-        new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v, o.Clicks)),
-        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v, o)),
-        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v, o)),
+        new("--seed", "N", "seed the random generator, so that a run repeats", (o, v) => ReadInt(v[0], "--seed", int.MinValue, n => o.Seed = n)),
+        new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", (o, v) => Set(() => o.DataDir = v[0])),
+        new("--frames", "N", "run N frames, then exit", (o, v) => ReadInt(v[0], "--frames", 1, n => o.Frames = n)),
+        new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v[0])),
+        new("--screenshot-every", "SECONDS DIR", "write a PNG to DIR every SECONDS of real time", (o, v) => ReadSeconds(v[0], s => o.ScreenshotEvery = new ScreenshotSchedule(s, v[1]))),
+        new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v[0], o.Clicks)),
+        new("--autoplay", null, "let the bot play: through the menus into a level and on until it is won (exit 0) or lost (exit 1)", (o, _) => Set(() => o.Autoplay = true)),
+        new("--level", "N", "with --autoplay, the level (1 to 15) the bot taps on the map", (o, v) => ReadInt(v[0], "--level", 1, n => o.Level = n)),
+        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v[0], o)),
+        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v[0], o)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -38,19 +45,20 @@ public static class OptionsParser
             if (option is null)
                 return new(options, name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'");
 
-            var value = "";
-            if (option.ValueName is null)
+            var values = new List<string>();
+            if (option.Arity == 0)
             {
                 if (inlineValue is not null) return new(options, $"{name} takes no value");
             }
             else
             {
+                if (inlineValue is not null) values.Add(inlineValue);
                 // "--seed --frames 3" lacks the seed rather than seeding with "--frames"; "-5" is still a value.
-                var nextIsValue = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
-                value = inlineValue ?? (nextIsValue ? args[++i] : "");
-                if (value.Length == 0) return new(options, $"{name} needs a value ({option.ValueName})");
+                while (values.Count < option.Arity && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) values.Add(args[++i]);
+                if (values.Count < option.Arity || values.Any(static v => v.Length == 0))
+                    return new(options, $"{name} needs {(option.Arity == 1 ? "a value" : $"{option.Arity} values")} ({option.ValueName})");
             }
-            var error = option.Apply(options, value);
+            var error = option.Apply(options, values);
             if (error is not null) return new(options, error);
         }
         return new(options, Validate(options));
@@ -58,7 +66,11 @@ public static class OptionsParser
 
     private static string? Validate(LaunchOptions options)
     {
-        if (options.Help || !options.Headless) return null;
+        if (options.Help) return null;
+        if (options.Level is > Game.Content.LevelContent.LevelCount) return $"--level must be at most {Game.Content.LevelContent.LevelCount}, not {options.Level}";
+        if (options.Level is not null && !options.Autoplay) return "--level needs --autoplay: it is the level the bot taps on the map";
+        if (!options.Headless) return null;
+        if (options.ScreenshotEvery is not null) return "--screenshot-every needs the window; it cannot be combined with --headless";
         if (options.Frames is null) return "--headless needs --frames N: without a window nothing else ends the run";
         if (options.Screenshot is not null) return "--screenshot needs the window; it cannot be combined with --headless";
         return null;
@@ -70,6 +82,14 @@ public static class OptionsParser
             return $"{name} needs a whole number, not '{text}'";
         if (value < minimum) return $"{name} must be at least {minimum}, not {value}";
         set(value);
+        return null;
+    }
+
+    private static string? ReadSeconds(string text, Action<float> set)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0f))
+            return $"--screenshot-every needs a number of seconds above 0, not '{text}'";
+        set(seconds);
         return null;
     }
 

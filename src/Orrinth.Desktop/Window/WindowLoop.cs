@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orrinth.Desktop.Audio;
+using Orrinth.Desktop.Autoplay;
 using Orrinth.Desktop.CommandLine;
 using Orrinth.Desktop.Drawing;
 using Orrinth.Desktop.Platform;
@@ -37,21 +38,23 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         world.App.Audio = audio;
         try
         {
-            RunFrames(audio);
+            return RunFrames(audio);
         }
         finally
         {
             Raylib.CloseWindow();
         }
-        return ExitCodes.Success;
     }
 
-    private void RunFrames(RaylibAudioOut audio)
+    /// <summary>Runs until the end; the exit code is the bot's verdict when it plays, success otherwise.</summary>
+    private int RunFrames(RaylibAudioOut audio)
     {
         using var scene = new SceneDrawer();
         var widgets = new WidgetPainter();
         var input = new InputBridge(world.Input);
         var clicks = new ClickScript(options.Clicks);
+        var bot = options.Autoplay ? new Autoplayer(options.Level ?? 1) : null;
+        var pictures = options.ScreenshotEvery is { } every ? new ScreenshotSeries(every) : null;
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
@@ -71,16 +74,19 @@ public sealed class WindowLoop(World world, LaunchOptions options)
             clock.Restart();
             frames++;
             clicks.BeforeFrame(world, frames);
-            last = Raylib.WindowShouldClose() || frames == options.Frames;
+            bot?.BeforeFrame(world);
+            last = Raylib.WindowShouldClose() || frames == options.Frames || bot?.ExitCode is not null;
             world.Step(delta, () =>
             {
                 last |= world.App.QuitRequested;
                 Raylib.BeginDrawing();
                 scene.Draw(world);
                 widgets.Paint(world);
+                pictures?.AfterDrawing(world.Clock.RealTime, last);
                 if (last && options.Screenshot is { } file) Screenshot.Save(file);
                 Raylib.EndDrawing();
             });
         }
+        return bot?.ExitCode ?? ExitCodes.Success;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Content;
 
@@ -20,6 +21,9 @@ public sealed record FrontendContent(FrontendLinks Links, IReadOnlyList<RifleEnt
             ?? throw new InvalidOperationException($"{ResourceName} is not embedded in the game assembly.");
         return Parse(stream);
     });
+
+    /// <summary>The rifles as the kit fires them, in the shop's order.</summary>
+    public IReadOnlyList<RifleProfile> RifleProfiles => Rifles.Select(static r => r.ToProfile()).ToArray();
 
     /// <summary>The content built into the game.</summary>
     public static FrontendContent Default => Shipped.Value;

@@ -1,4 +1,24 @@
+using Orrinth.Game.WeaponKit;
+
 namespace Orrinth.Game.Content;
 
-/// <summary>One rifle of the shop: what it costs, the statistics shown, and how its model is built.</summary>
-public sealed record RifleEntry(string Name, int Price, int Damage, float FireRate, int Range, int ClipSize, int Zoom, RifleModel Model);
+/// <summary>
+/// One rifle: what the shop shows and charges, how its model is built, and what the kit fires with.
+/// <paramref name="FireRate"/> is the seconds between shots; <paramref name="StrongestZoomFov"/> is the vertical field of
+/// view, in degrees, at the scope's last zoom level.
+/// </summary>
+public sealed record RifleEntry(
+    string Name,
+    int Price,
+    int Damage,
+    float FireRate,
+    int Range,
+    int ClipSize,
+    int Zoom,
+    float ReloadSeconds,
+    float StrongestZoomFov,
+    float MuzzleVelocity,
+    RifleModel Model)
+{
+    public RifleProfile ToProfile() => new(Name, Damage, FireRate, Range, ClipSize, ReloadSeconds, StrongestZoomFov, MuzzleVelocity);
+}

@@ -25,6 +25,7 @@ internal static class BulletImpact
             return true;
         }
         if (hit.Collider.IsTrigger) return false;
+        MissionLinks.ShotStopped?.Invoke(target);
         if (target.GetInParents<PhysicsBody>() is { IsKinematic: false } body)
         {
             if (body.Owner.GetInParents<RagdollJoints>() is { } ragdoll) ragdoll.Push(body, hit.Point, push);

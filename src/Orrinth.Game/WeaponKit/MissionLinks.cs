@@ -1,3 +1,5 @@
+using Orrinth.Engine.Core;
+
 namespace Orrinth.Game.WeaponKit;
 
 /// <summary>
@@ -14,4 +16,7 @@ public static class MissionLinks
     /// ragdoll's outfitter is found on the ragdoll.
     /// </summary>
     public static Func<IOutfitter?>? LatestOutfitter { get; set; }
+
+    /// <summary>Called when a bullet stops on something that cannot be killed (a wall, the street, a passer-by), with what it hit.</summary>
+    public static Action<SceneObject>? ShotStopped { get; set; }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Orrinth.Engine.Characters;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Input;
+using Orrinth.Game.Mission;
+using Orrinth.Game.WeaponKit;
+
+namespace Orrinth.Desktop.Autoplay;
+
+/// <summary>
+/// The bot's play: scope in, zoom all the way, hold the breath, drag the crosshair onto the nearest living target's head (led by
+/// its walk over the bullet's flight) and press space once it sits there steadily.
+/// </summary>
+internal sealed class MissionHunter
+{
+    private const float Gain = 0.7f;
+    private const float MaxTurnPerFrame = 4f;
+    private const float MaxDrag = 160f;
+    private const float OnTargetDegrees = 0.1f;
+    private const float SteadyBreath = 0.15f;
+    private const float EdgeMargin = 60f;
+    private static readonly Vector2 DragStart = new(420f, 360f);
+
+    private bool _breathHeld;
+    private Vector3? _lastHead;
+    private int _scopeWait;
+    private SniperTargetHealth? _announced;
+
+    public void Step(World world, BotFingers fingers)
+    {
+        var input = world.FindFirst<MyInput>();
+        if (input?.rifleHandler is not { } rifle || input.FPSmotor is not { } look || rifle.Camera is not { } camera) return;
+        if (!rifle.IsZoomedIn)
+        {
+            if (_scopeWait-- <= 0 && fingers.Tap(world, "ScopeButton")) _scopeWait = 10;
+            return;
+        }
+        if (rifle.ZoomLevel < ZoomOptics.MaxLevel)
+        {
+            // The wheel, as a desktop player would, a notch a frame.
+            world.Input.FeedWheel(1f);
+            return;
+        }
+        if (!_breathHeld)
+        {
+            world.Input.FeedKey(InputKey.LeftShift, down: true);
+            _breathHeld = true;
+        }
+        if (NearestTarget(world, camera.Transform.Position) is not { } target)
+        {
+            fingers.LiftDrag(world);
+            return;
+        }
+        Announce(target);
+        var aimPoint = Lead(target, camera.Transform.Position, rifle, world.Clock.FrameDelta);
+        var (yaw, pitch) = AimSolver.Offset(rifle.Transform.Parent!.Rotation, camera.Transform.Forward, aimPoint - camera.Transform.Position);
+        if (MathF.Abs(yaw) < OnTargetDegrees && MathF.Abs(pitch) < OnTargetDegrees && look.Breath < SteadyBreath && !rifle.IsReloading)
+        {
+            world.Input.FeedKey(InputKey.Space, down: true);
+            world.Input.FeedKey(InputKey.Space, down: false);
+            return;
+        }
+        Turn(world, fingers, input, look, yaw, pitch);
+    }
+
+    private static void Turn(World world, BotFingers fingers, MyInput input, FirstPersonLook look, float yaw, float pitch)
+    {
+        var height = world.Screen.Height;
+        if (!fingers.IsDragging)
+        {
+            fingers.DragTo(world, new Vector2(DragStart.X, height - DragStart.Y));
+            return;
+        }
+        var turn = new Vector2(Math.Clamp(yaw * Gain, -MaxTurnPerFrame, MaxTurnPerFrame), Math.Clamp(pitch * Gain, -MaxTurnPerFrame, MaxTurnPerFrame));
+        var sensitivity = new Vector2(look.SensitivityX, look.SensitivityY) * look.SensitivityScale;
+        var drag = Vector2.Clamp(AimSolver.DragFor(turn.X, turn.Y, MyInput.DragToLook, sensitivity), new Vector2(-MaxDrag), new Vector2(MaxDrag));
+        // The finger goes where the anchor plus the wanted offset puts it (the anchor is in y-down pixels).
+        var next = input.controllerPositionTemp + drag;
+        if (next.X < EdgeMargin || next.X > world.Screen.Width - EdgeMargin || next.Y < EdgeMargin || next.Y > height - EdgeMargin)
+        {
+            fingers.LiftDrag(world);
+            return;
+        }
+        fingers.DragTo(world, new Vector2(next.X, height - next.Y));
+    }
+
+    private static SniperTargetHealth? NearestTarget(World world, Vector3 from) => world.FindAll<SniperTargetHealth>()
+        .Where(static h => !h.IsDead && h.Get<Outfitter>() is { PersonType: CharacterType.Target })
+        .MinBy(h => Vector3.DistanceSquared(h.Transform.Position, from));
+
+    /// <summary>Where the head will be when a bullet fired in the coming frame gets there, from how it moved over the last frame.</summary>
+    private Vector3 Lead(SniperTargetHealth target, Vector3 from, RifleHandler rifle, float frame)
+    {
+        var head = target.Get<HumanFigure>()?.ShapeOf(Bone.Head).Transform.Position ?? target.Transform.Position + new Vector3(0f, 1.6f, 0f);
+        var velocity = _lastHead is { } last && frame > 0f ? (head - last) / frame : Vector3.Zero;
+        _lastHead = head;
+        var speed = rifle.CurrentRifle?.MuzzleVelocity ?? 800f;
+        var flight = Vector3.Distance(from, head) / speed + frame;
+        return head + velocity * flight;
+    }
+
+    private void Announce(SniperTargetHealth target)
+    {
+        if (_announced == target) return;
+        _announced = target;
+        _lastHead = null;
+        EngineLog.Info($"Autoplay: hunting {target.Owner.Name} at {target.Transform.Position.X:0.0}, {target.Transform.Position.Z:0.0}.");
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Orrinth.Game.WeaponKit;
+
+namespace Orrinth.Game.Content;
+
+/// <summary>
+/// One level: the rooftop it is played from (a vantage point of the city) and where the sniper figure stands
+/// beside the player (metres right, up, forward of the player), its object group, its sky, its targets' clothing
+/// and kill target, the briefing and the countdown in seconds.
+/// </summary>
+public sealed record LevelEntry(
+    int Vantage,
+    float[] SniperOffset,
+    string Objects,
+    string Sky,
+    int TargetToKill,
+    IReadOnlyList<Outfit> Targets,
+    string Title,
+    string Message,
+    float Countdown)
+{
+    public Vector3 SniperBeside => new(SniperOffset[0], SniperOffset[1], SniperOffset[2]);
+}

@@ -1,0 +1,21 @@
+using Orrinth.Game.Content;
+using Orrinth.Game.Frontend;
+
+namespace Orrinth.Game.Mission;
+
+public sealed partial class GameMenu
+{
+    /// <summary>Completing the frontier level unlocks the one after it; a replay, or the last level, unlocks nothing.</summary>
+    public void UpdateLevelProgress()
+    {
+        var settings = World.Settings;
+        var playLevel = settings.GetInt(ProgressKeys.PlayLevel);
+        var currentLevel = settings.GetInt(ProgressKeys.CurrentLevel);
+        if (playLevel != currentLevel) return;
+        if (currentLevel > LevelContent.LevelCount - 1) return;
+        settings.SetInt(ProgressKeys.CurrentLevel, currentLevel + 1);
+        // Level numbers count from 1 and keys from 0, so the played number names the next level's key.
+        settings.SetString(ProgressKeys.Level(playLevel), ProgressKeys.Unlock);
+        settings.Save();
+    }
+}

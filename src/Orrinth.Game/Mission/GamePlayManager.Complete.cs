@@ -1,0 +1,32 @@
+using System.Collections;
+using System.Globalization;
+using Orrinth.Engine.Timing;
+using Orrinth.Game.Frontend;
+using Orrinth.Game.WeaponKit;
+
+namespace Orrinth.Game.Mission;
+
+public sealed partial class GamePlayManager
+{
+    public const float KillDelay = 3f;
+
+    public void CheckTarget() => StartRoutine(Complete());
+
+    /// <summary>One per death: after three seconds of game time the kill counts, and the last one needed pays out.</summary>
+    public IEnumerator Complete()
+    {
+        yield return Wait.Seconds(KillDelay);
+        TotalKill++;
+        if (TotalKill < TargetToKill[lvl]) yield break;
+        var reward = MissionReward.For(ScoreKeeper.HeadShots, ScoreKeeper.Hits, GameTimer.timer);
+        if (HSTxt is not null) HSTxt.Text = ScoreKeeper.HeadShots.ToString(CultureInfo.InvariantCulture) + "X";
+        if (BSTxt is not null) BSTxt.Text = ScoreKeeper.Hits.ToString(CultureInfo.InvariantCulture) + "X";
+        if (TBTxt is not null) TBTxt.Text = reward.TimeShown;
+        if (TSTxt is not null) TSTxt.Text = reward.Score.ToString(CultureInfo.InvariantCulture);
+        var settings = World.Settings;
+        settings.SetInt(ProgressKeys.PlayerCoins, settings.GetInt(ProgressKeys.PlayerCoins) + reward.Score);
+        settings.Save();
+        if (CoinTxt is not null) CoinTxt.Text = settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
+        GameMenu.Instance?.OnLevelCompleted();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.UI;
+using Orrinth.Game.WeaponKit;
+
+namespace Orrinth.Game.Mission;
+
+/// <summary>
+/// The touch controls of the mission: a one-finger drag turns the view, and the on-screen controls scope,
+/// zoom, hold the breath and fire through the kit.
+/// </summary>
+public sealed partial class MyInput : Component
+{
+    public const float DragToLook = 0.05f;
+
+    public RifleHandler? rifleHandler;
+    public FirstPersonLook? FPSmotor;
+    public SceneObject? Scope;
+    public ScrollBarWidget? ScopingRange;
+    public bool isScoping;
+    public Vector2 controllerPositionNext;
+    public Vector2 controllerPositionTemp;
+    public readonly List<touchLocation> touches = [];
+
+    protected override void OnFrame()
+    {
+        if (FPSmotor is null || rifleHandler is null) return;
+        TouchDetector();
+        if (isScoping || touches.Count > 1) return;
+        var d = OnDragDirection(true);
+        FPSmotor.LookInput = new Vector2(d.X * DragToLook, d.Y * -DragToLook);
+    }
+
+    public void Aiming()
+    {
+        if (rifleHandler is null) return;
+        rifleHandler.ToggleZoom();
+        Scope?.SetActive(rifleHandler.IsZoomedIn);
+    }
+
+    public void Fire() => rifleHandler?.Shoot();
+
+    public void HoldBreath(int i)
+    {
+        if (FPSmotor is not null) FPSmotor.BreathTarget = i;
+    }
+
+    public void Scoping()
+    {
+        if (ScopingRange is null || rifleHandler is null) return;
+        if (ZoomLevelFor(ScopingRange.Value) is { } level) rifleHandler.SetZoomLevel(level);
+    }
+
+    public void SetScoping(bool s) => isScoping = s;
+
+    /// <summary>The zoom level for a zoom bar value: six equal steps, each including its upper bound; null outside 0 to 1.</summary>
+    public static int? ZoomLevelFor(float v)
+    {
+        if (v < 0f || v > 1f) return null;
+        if (v <= 0.15f) return 0;
+        if (v <= 0.3f) return 1;
+        if (v <= 0.45f) return 2;
+        if (v <= 0.6f) return 3;
+        if (v <= 0.75f) return 4;
+        return 5;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Orrinth.Engine.Characters;
+using Orrinth.Engine.Input;
+using Orrinth.Game.Content;
+using Orrinth.Game.Frontend;
+using Orrinth.Game.Mission;
+using Orrinth.Game.Tests.Support;
+using Orrinth.Game.WeaponKit;
+
+namespace Orrinth.Game.Tests.Mission;
+
+public class MissionSceneTests
+{
+    private static readonly LevelContent Content = LevelContent.Default;
+
+    private static void Accept(MissionRun run)
+    {
+        run.FinishBriefing();
+        Assert.Equal(0f, run.World.Clock.TimeScale);
+        run.Tap("AcceptButton");
+        Assert.Equal(1f, run.World.Clock.TimeScale);
+    }
+
+    /// <summary>Turns the rig's camera straight at a point and fires; the look is held off so it does not turn the camera back.</summary>
+    private static void ShootAt(MissionRun run, Vector3 point)
+    {
+        var rifle = run.Get<MyInput>().rifleHandler!;
+        rifle.Get<FirstPersonLook>()!.Enabled = false;
+        rifle.Transform.LookAt(point);
+        Assert.True(rifle.Shoot());
+        run.Driver.Frames(10);
+    }
+
+    [Fact]
+    public void The_crowd_holds_the_level_targets_in_their_clothes_with_markers_and_only_targets_and_guards_can_die()
+    {
+        using var run = new MissionRun(level: 12, currentLevel: 12);
+        run.Driver.RunFor(5f);
+
+        var outfitters = run.World.FindAll<Outfitter>();
+        var targets = outfitters.Where(o => o.PersonType == CharacterType.Target).ToList();
+        Assert.Equal(Content.Levels[11].Targets, targets.Select(t => t.Worn));
+        Assert.All(targets, t => Assert.NotNull(t.Get<TargetIndicator>()!.tt));
+        Assert.True(outfitters.Count(o => o.PersonType == CharacterType.Normal) >= Content.PassersBy - 5);
+        var killable = run.World.FindAll<SniperTargetHealth>();
+        Assert.Equal(targets.Count + Content.Patrollers, killable.Count);
+        Assert.All(killable, h => Assert.True(h.Get<Outfitter>() is { PersonType: CharacterType.Target } || h.Get<Enemy>() is not null));
+    }
+
+    [Fact]
+    public void The_countdown_waits_for_the_accept_and_the_play_view_shows_only_then()
+    {
+        using var run = new MissionRun();
+        var countdown = Content.Levels[0].Countdown;
+        run.FinishBriefing();
+        Assert.False(run.IsShown("PlayView"));
+        Assert.Equal(countdown, GameTimer.timer);
+
+        run.Tap("AcceptButton");
+        run.Driver.RunFor(2f);
+
+        Assert.True(run.IsShown("PlayView"));
+        Assert.InRange(GameTimer.timer, countdown - 2.2f, countdown - 1.8f);
+    }
+
+    [Fact]
+    public void A_head_shot_on_the_target_completes_level_one_unlocks_level_two_and_pays()
+    {
+        using var run = new MissionRun();
+        Accept(run);
+        var target = run.World.FindAll<SniperTargetHealth>().Single(h => h.Get<Outfitter>() is { PersonType: CharacterType.Target });
+
+        ShootAt(run, target.Get<HumanFigure>()!.ShapeOf(Bone.Head).Transform.Position);
+        Assert.True(target.IsDead);
+        Assert.Equal(Content.Levels[0].Targets[0], Outfit.WornBy(target.Ragdoll!.Get<Clothing>()!));
+        run.Driver.RunFor(GamePlayManager.KillDelay + 0.2f);
+
+        Assert.True(run.IsShown("CompletedPanel"));
+        Assert.Equal((2, ProgressKeys.Unlock), (run.Settings.GetInt(ProgressKeys.CurrentLevel), run.Settings.GetString("Level1")));
+        Assert.True(run.Settings.GetInt(ProgressKeys.PlayerCoins) > 50 + MissionReward.PerHeadShot + MissionReward.PerHit);
+    }
+
+    [Fact]
+    public void A_shot_into_a_passer_by_costs_ten_seconds_and_kills_no_one()
+    {
+        using var run = new MissionRun();
+        Accept(run);
+        var eye = run.Get<MyInput>().rifleHandler!.Transform.Position;
+        var passerBy = run.World.FindAll<Outfitter>().Where(o => o.PersonType == CharacterType.Normal).MinBy(o => Vector3.Distance(o.Transform.Position, eye))!;
+        var before = GameTimer.timer;
+
+        ShootAt(run, passerBy.Transform.Position + new Vector3(0f, 1.2f, 0f));
+
+        Assert.InRange(GameTimer.timer, before - CivilianHits.PenaltySeconds - 1f, before - CivilianHits.PenaltySeconds);
+        Assert.True(run.IsShown("NoticeText"));
+        Assert.Equal(1, run.Get<CivilianHits>().Count);
+        run.Driver.RunFor(GamePlayManager.KillDelay + 0.2f);
+        Assert.Equal(0, GamePlayManager.TotalKill);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_the_right_button_and_wheel_scope_and_zoom()
+    {
+        using var run = new MissionRun();
+        Accept(run);
+        var rifle = run.Get<MyInput>().rifleHandler!;
+
+        run.World.Input.FeedSecondaryPress();
+        run.World.Input.FeedWheel(1f);
+        run.Driver.Frame();
+        Assert.True(rifle.IsZoomedIn);
+        Assert.Equal(MyInput.ZoomLevelFor(0.5f + DesktopControls.WheelStep), rifle.ZoomLevel);
+
+        run.World.Input.FeedKey(InputKey.Escape, down: true);
+        run.Driver.Frame();
+        run.World.Input.FeedKey(InputKey.Escape, down: false);
+        run.Driver.RunFor(GameMenu.StopDelay + 0.2f);
+        Assert.True(run.IsShown("PausePanel"));
+        Assert.Equal(0f, run.World.Clock.TimeScale);
+
+        run.World.Input.FeedKey(InputKey.Escape, down: true);
+        run.Driver.Frame();
+        Assert.False(run.IsShown("PausePanel"));
+        Assert.Equal(1f, run.World.Clock.TimeScale);
+    }
+}

@@ -1,0 +1,64 @@
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Storage;
+using Orrinth.Engine.UI;
+using Orrinth.Game.Ads;
+using Orrinth.Game.Frontend;
+using Orrinth.Game.Scenes;
+
+namespace Orrinth.Game.Tests.Support;
+
+/// <summary>
+/// The real mission scene of a level in a headless world at 20 frames a second, after a first run's defaults,
+/// with its ads recorded and the engine's log kept; the start scene is a stand-in that only says it was built.
+/// </summary>
+internal sealed class MissionRun : IDisposable
+{
+    public const float FrameTime = 0.05f;
+
+    private readonly IAdRequests _previousAds = AdRequests.Current;
+
+    public MissionRun(int level = 1, int currentLevel = 1)
+    {
+        EngineLog.AddSink(Log);
+        World = new World(new ScreenSize(1280, 720)) { Settings = StoredSettings.InMemory() };
+        World.Build(() => World.CreateObject("Launcher").Attach<Launcher>());
+        World.Settings.SetInt(ProgressKeys.PlayLevel, level);
+        World.Settings.SetInt(ProgressKeys.CurrentLevel, currentLevel);
+        Driver = new HeadlessDriver(World, FrameTime);
+        AdRequests.Current = Ads;
+        World.Scenes.Register(new Engine.Scenes.SceneDefinition(StartScene.BuildIndex, "Start", w => w.CreateObject("Start Built")));
+        World.Scenes.Register(MissionScene.Definition);
+        World.Scenes.LoadNow(MissionScene.BuildIndex);
+    }
+
+    public World World { get; }
+    public HeadlessDriver Driver { get; }
+    public RecordingAds Ads { get; } = new();
+    public MemoryLogSink Log { get; } = new();
+    public StoredSettings Settings => World.Settings;
+
+    public T Get<T>() where T : class => World.Objects.Select(o => o.Get<T>()).OfType<T>().First();
+
+    public bool IsShown(string name) => World.Objects.First(o => o.Name == name).IsActiveInHierarchy;
+
+    /// <summary>Frames until the briefing is typed out and its accept button shows.</summary>
+    public void FinishBriefing() => Assert.True(Driver.RunUntil(() => IsShown("AcceptButton"), 4000), "the briefing never finished typing");
+
+    public void Tap(string widget)
+    {
+        var rect = World.GetOrAddSystem<UiSystem>().ScreenRectOf(widget);
+        Assert.True(rect is not null, $"{widget} is not on the screen");
+        World.Input.FeedFinger(7, rect.Value.Centre, down: true);
+        Driver.Frame();
+        World.Input.FeedFinger(7, rect.Value.Centre, down: false);
+        Driver.Frame();
+    }
+
+    public void Dispose()
+    {
+        AdRequests.Current = _previousAds;
+        EngineLog.RemoveSink(Log);
+    }
+}
