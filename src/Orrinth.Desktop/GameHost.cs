@@ -1,4 +1,5 @@
 using Orrinth.Desktop.CommandLine;
+using Orrinth.Desktop.Commands;
 using Orrinth.Desktop.Scripting;
 using Orrinth.Desktop.Window;
 using Orrinth.Engine.Core;
@@ -7,6 +8,7 @@ using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.Storage;
+using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Desktop;
 
@@ -36,9 +38,16 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         var console = new ConsoleLogSink();
         EngineLog.AddSink(console);
         EngineLog.AddSink(logFile);
+        ShippedContent.Register();
         try
         {
-            return RunWorld(dataFolder);
+            if (options.Seed is { } seed) EngineRandom.SetSeed(seed);
+            return options.Command switch
+            {
+                LaunchCommand.Simulate => SimulateCommand.Run(options),
+                LaunchCommand.ShipPopulation => ShipPopulationCommand.Run(options),
+                _ => RunWorld(dataFolder),
+            };
         }
         finally
         {
@@ -50,7 +59,6 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
 
     private int RunWorld(string dataFolder)
     {
-        if (options.Seed is { } seed) EngineRandom.SetSeed(seed);
         EngineLog.Info($"Orrinth starting (data folder {dataFolder}{(options.Seed is { } s ? $", seed {s}" : "")}).");
         var settings = StoredSettings.Open(dataFolder);
         var world = new World();

@@ -3,6 +3,8 @@ namespace Orrinth.Desktop.CommandLine;
 /// <summary>What the command line asked for; absent options keep the defaults of a normal run.</summary>
 public sealed class LaunchOptions
 {
+    public LaunchCommand Command { get; set; }
+
     public int? Seed { get; set; }
     public string? DataDir { get; set; }
 
@@ -17,6 +19,14 @@ public sealed class LaunchOptions
 
     /// <summary>The demo scene to open instead of the start screen.</summary>
     public string? Demo { get; set; }
+
+    /// <summary>simulate: the population size and the simulated seconds; the summary's file, if any.</summary>
+    public int Citizens { get; set; } = Game.Scenes.Crowd.CrowdSetup.DefaultCitizens;
+    public int? Seconds { get; set; }
+    public string? Summary { get; set; }
+
+    /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
+    public string? Out { get; set; }
 
     public bool Headless { get; set; }
     public bool Help { get; set; }
