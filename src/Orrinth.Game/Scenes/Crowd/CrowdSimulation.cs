@@ -48,8 +48,8 @@ public sealed class CrowdSimulation(int citizens, double seconds)
             // The summary's indices are those of the end of the run.
             if (lastReading != frames) log.calculaIndices();
             return new SimulationSummary(
-                Citizens: CitizenFactory.listaGajos.Count(CitizenFactory.isPresent),
-                Workers: CitizenFactory.listaProdutores.Count(CitizenFactory.isPresent),
+                Citizens: CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world),
+                Workers: CitizenFactory.listaProdutores.Count(w => CitizenFactory.isPresent(w) && w!.World == world),
                 SimulatedSeconds: (double)frames / FramesPerSecond,
                 Actions: tally.Actions,
                 Ticks: tally.Ticks,

@@ -8,7 +8,7 @@ namespace Orrinth.Game.Scenes.Crowd;
 /// <summary>
 /// Counts what the crowd does by looking at every citizen once a frame, after the behaviour ticks of
 /// the frame have run: the action kind each tick left recorded, the links begun, the zombie turns and
-/// the rebirths.
+/// the rebirths. The registry is process-wide; only this world's citizens are counted.
 /// </summary>
 public sealed class CrowdTally : Component
 {
@@ -28,7 +28,7 @@ public sealed class CrowdTally : Component
     protected override void OnAfterFrame()
     {
         foreach (var citizen in CitizenFactory.listaGajos)
-            if (CitizenFactory.isPresent(citizen)) Observe(citizen!);
+            if (CitizenFactory.isPresent(citizen) && citizen!.World == World) Observe(citizen);
         LinksStarted += _linksThisFrame.Count;
         _linksThisFrame.Clear();
     }
