@@ -1,4 +1,5 @@
 using Orrinth.Engine.Scenes;
+using Orrinth.Game.Scenes.Crowd;
 using Orrinth.Game.Scenes.Demos;
 
 namespace Orrinth.Desktop;
@@ -9,6 +10,7 @@ internal static class DemoCatalog
     public static IReadOnlyDictionary<string, SceneDefinition> Scenes { get; } = new Dictionary<string, SceneDefinition>
     {
         ["walkers"] = WalkersDemoScene.Definition,
+        ["crowd"] = CrowdDemoScene.Definition,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

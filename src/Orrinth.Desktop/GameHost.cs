@@ -1,5 +1,6 @@
 using Orrinth.Desktop.Autoplay;
 using Orrinth.Desktop.CommandLine;
+using Orrinth.Desktop.Commands;
 using Orrinth.Desktop.Scripting;
 using Orrinth.Desktop.Window;
 using Orrinth.Engine.Core;
@@ -11,6 +12,7 @@ using Orrinth.Engine.Storage;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Ads.Simulated;
 using Orrinth.Game.Content;
+using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Desktop;
 
@@ -40,9 +42,16 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         var console = new ConsoleLogSink();
         EngineLog.AddSink(console);
         EngineLog.AddSink(logFile);
+        ShippedContent.Register();
         try
         {
-            return RunWorld(dataFolder);
+            if (options.Seed is { } seed) EngineRandom.SetSeed(seed);
+            return options.Command switch
+            {
+                LaunchCommand.Simulate => SimulateCommand.Run(options),
+                LaunchCommand.ShipPopulation => ShipPopulationCommand.Run(options),
+                _ => RunWorld(dataFolder),
+            };
         }
         finally
         {
@@ -54,7 +63,6 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
 
     private int RunWorld(string dataFolder)
     {
-        if (options.Seed is { } seed) EngineRandom.SetSeed(seed);
         EngineLog.Info($"Orrinth starting (data folder {dataFolder}{(options.Seed is { } s ? $", seed {s}" : "")}).");
         var settings = StoredSettings.Open(dataFolder);
         var world = new World();

@@ -19,8 +19,14 @@ public class CommandLineTests
     [InlineData("--screenshot-every needs 2 values (SECONDS DIR)", "--screenshot-every", "1")]
     [InlineData("--screenshot-every needs a number of seconds above 0, not '0'", "--screenshot-every", "0", "pictures")]
     [InlineData("--screenshot-every needs the window", "--headless", "--frames", "3", "--screenshot-every", "1", "pictures")]
-    [InlineData("--demo knows walkers, not 'flying'", "--demo", "flying")]
     [InlineData("--ads needs one of offline, fill, primary-empty, none-fill, flaky, not 'loud'", "--ads", "loud")]
+    [InlineData("--demo knows walkers, crowd, not 'flying'", "--demo", "flying")]
+    [InlineData("simulate needs --seconds S", "simulate", "--citizens", "5")]
+    [InlineData("--citizens must be at least 1, not 0", "simulate", "--citizens", "0", "--seconds", "5")]
+    [InlineData("--citizens does not go with a game run", "--citizens", "5")]
+    [InlineData("--frames does not go with simulate", "simulate", "--seconds", "5", "--frames", "3")]
+    [InlineData("--seed does not go with ship-population", "ship-population", "--seed", "3")]
+    [InlineData("unexpected argument 'simulate'", "--seed", "3", "simulate")]
     public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
     {
         using var temp = new TempFolder();
@@ -39,7 +45,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--headless", "--help" })
+        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "ship-population:", "--out FILE" })
             Assert.Contains(option, run.Output);
     }
 }

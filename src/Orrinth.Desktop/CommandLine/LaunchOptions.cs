@@ -5,6 +5,8 @@ namespace Orrinth.Desktop.CommandLine;
 /// <summary>What the command line asked for; absent options keep the defaults of a normal run.</summary>
 public sealed class LaunchOptions
 {
+    public LaunchCommand Command { get; set; }
+
     public int? Seed { get; set; }
     public string? DataDir { get; set; }
 
@@ -31,6 +33,14 @@ public sealed class LaunchOptions
 
     /// <summary>How the simulated ad networks behave (see <see cref="AdSimulation.ModeNames"/>).</summary>
     public string AdsMode { get; set; } = AdSimulation.DefaultMode;
+
+    /// <summary>simulate: the population size and the simulated seconds; the summary's file, if any.</summary>
+    public int Citizens { get; set; } = Game.Scenes.Crowd.CrowdSetup.DefaultCitizens;
+    public int? Seconds { get; set; }
+    public string? Summary { get; set; }
+
+    /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
+    public string? Out { get; set; }
 
     public bool Headless { get; set; }
     public bool Help { get; set; }

@@ -9,26 +9,45 @@ public readonly record struct ParseResult(LaunchOptions Options, string? Error);
 /// <summary>Reads the command line: each option is one row of the table, so a new option is one more row.</summary>
 public static class OptionsParser
 {
-    private sealed record Option(string Name, string? ValueName, string Help, Func<LaunchOptions, IReadOnlyList<string>, string?> Apply)
+    private sealed record Command(string Word, LaunchCommand Kind, string Help);
+
+    /// <summary>An option, the commands that take it, and how to apply its values.</summary>
+    private sealed record Option(string Name, string? ValueName, string Help, LaunchCommand[] For, Func<LaunchOptions, IReadOnlyList<string>, string?> Apply)
     {
         /// <summary>How many values follow the option: one per word of its value name.</summary>
         public int Arity => ValueName?.Split(' ').Length ?? 0;
     }
 
+    private static readonly LaunchCommand[] Play = [LaunchCommand.Play];
+    private static readonly LaunchCommand[] Simulate = [LaunchCommand.Simulate];
+    private static readonly LaunchCommand[] Ship = [LaunchCommand.ShipPopulation];
+    private static readonly LaunchCommand[] Seeded = [LaunchCommand.Play, LaunchCommand.Simulate];
+    private static readonly LaunchCommand[] All = Enum.GetValues<LaunchCommand>();
+
+    private static readonly Command[] Commands =
+    [
+        new("simulate", LaunchCommand.Simulate, "run the crowd scene without a window, then print a summary"),
+        new("ship-population", LaunchCommand.ShipPopulation, "write the crowd scene's population file"),
+    ];
+
     private static readonly Option[] Table =
     [
-        new("--seed", "N", "seed the random generator, so that a run repeats", (o, v) => ReadInt(v[0], "--seed", int.MinValue, n => o.Seed = n)),
-        new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", (o, v) => Set(() => o.DataDir = v[0])),
-        new("--frames", "N", "run N frames, then exit", (o, v) => ReadInt(v[0], "--frames", 1, n => o.Frames = n)),
-        new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", (o, v) => Set(() => o.Screenshot = v[0])),
-        new("--screenshot-every", "SECONDS DIR", "write a PNG to DIR every SECONDS of real time", (o, v) => ReadSeconds(v[0], s => o.ScreenshotEvery = new ScreenshotSchedule(s, v[1]))),
-        new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v[0], o.Clicks)),
-        new("--autoplay", null, "let the bot play: through the menus into a level and on until it is won (exit 0) or lost (exit 1)", (o, _) => Set(() => o.Autoplay = true)),
-        new("--level", "N", "with --autoplay, the level (1 to 15) the bot taps on the map", (o, v) => ReadInt(v[0], "--level", 1, n => o.Level = n)),
-        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v[0], o)),
-        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v[0], o)),
-        new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
-        new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
+        new("--seed", "N", "seed the random generator, so that a run repeats", Seeded, (o, v) => ReadInt(v[0], "--seed", int.MinValue, n => o.Seed = n)),
+        new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", All, (o, v) => Set(() => o.DataDir = v[0])),
+        new("--frames", "N", "run N frames, then exit", Play, (o, v) => ReadInt(v[0], "--frames", 1, n => o.Frames = n)),
+        new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", Play, (o, v) => Set(() => o.Screenshot = v[0])),
+        new("--screenshot-every", "SECONDS DIR", "write a PNG to DIR every SECONDS of real time", Play, (o, v) => ReadSeconds(v[0], s => o.ScreenshotEvery = new ScreenshotSchedule(s, v[1]))),
+        new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", Play, (o, v) => ReadClick(v[0], o.Clicks)),
+        new("--autoplay", null, "let the bot play: through the menus into a level and on until it is won (exit 0) or lost (exit 1)", Play, (o, _) => Set(() => o.Autoplay = true)),
+        new("--level", "N", "with --autoplay, the level (1 to 15) the bot taps on the map", Play, (o, v) => ReadInt(v[0], "--level", 1, n => o.Level = n)),
+        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", Play, (o, v) => ReadDemo(v[0], o)),
+        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", Play, (o, v) => ReadAdsMode(v[0], o)),
+        new("--headless", null, "step the game without a window (needs --frames)", Play, (o, _) => Set(() => o.Headless = true)),
+        new("--citizens", "N", "the number of citizens (default 50)", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n)),
+        new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
+        new("--summary", "FILE", "also write the summary to FILE", Simulate, (o, v) => Set(() => o.Summary = v[0])),
+        new("--out", "FILE", $"where to write the file (default: {Game.Scenes.Crowd.ShippedContent.PopulationFileInRepository})", Ship, (o, v) => Set(() => o.Out = v[0])),
+        new("--help", null, "show this help", All, (o, _) => Set(() => o.Help = true)),
     ];
 
     public static string Usage { get; } = BuildUsage();
@@ -36,7 +55,13 @@ public static class OptionsParser
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
-        for (var i = 0; i < args.Count; i++)
+        var first = 0;
+        if (args.Count > 0 && Array.Find(Commands, c => c.Word == args[0]) is { } command)
+        {
+            options.Command = command.Kind;
+            first = 1;
+        }
+        for (var i = first; i < args.Count; i++)
         {
             var equals = args[i].IndexOf('=', StringComparison.Ordinal);
             var name = equals < 0 ? args[i] : args[i][..equals];
@@ -44,6 +69,7 @@ public static class OptionsParser
             var option = Array.Find(Table, o => o.Name == name);
             if (option is null)
                 return new(options, name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'");
+            if (!option.For.Contains(options.Command)) return new(options, $"{name} does not go with {Describe(options.Command)}");
 
             var values = new List<string>();
             if (option.Arity == 0)
@@ -67,6 +93,7 @@ public static class OptionsParser
     private static string? Validate(LaunchOptions options)
     {
         if (options.Help) return null;
+        if (options.Command == LaunchCommand.Simulate && options.Seconds is null) return "simulate needs --seconds S";
         if (options.Level is > Game.Content.LevelContent.LevelCount) return $"--level must be at most {Game.Content.LevelContent.LevelCount}, not {options.Level}";
         if (options.Level is not null && !options.Autoplay) return "--level needs --autoplay: it is the level the bot taps on the map";
         if (!options.Headless) return null;
@@ -127,12 +154,27 @@ public static class OptionsParser
         text.AppendLine("Orrinth Sniper: a rooftop sniper game over a living crowd.");
         text.AppendLine();
         text.AppendLine("Usage: Orrinth.Desktop [options]");
+        text.AppendLine("       Orrinth.Desktop COMMAND [options]");
+        AppendOptions(text, LaunchCommand.Play);
+        foreach (var command in Commands)
+        {
+            text.AppendLine();
+            text.AppendLine(CultureInfo.InvariantCulture, $"{command.Word}: {command.Help}");
+            AppendOptions(text, command.Kind);
+        }
+        return text.ToString();
+    }
+
+    private static void AppendOptions(StringBuilder text, LaunchCommand command)
+    {
         text.AppendLine();
-        foreach (var option in Table)
+        foreach (var option in Table.Where(o => o.For.Contains(command)))
         {
             var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
             text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-22} {option.Help}");
         }
-        return text.ToString();
     }
+
+    private static string Describe(LaunchCommand command) =>
+        Array.Find(Commands, c => c.Kind == command)?.Word ?? "a game run";
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Rendering;
+
+namespace Orrinth.Game.Scenes.Crowd;
+
+/// <summary>
+/// Finds citizens of a world on the screen: the one a ray from the camera passes through (the nearest body
+/// the ray comes within reach of), or the one drawn nearest a screen point.
+/// </summary>
+public static class CitizenPicker
+{
+    /// <summary>How close the ray must pass to a body's middle; about a shoulder's width, so a click on the figure hits it.</summary>
+    public const float Reach = 0.6f;
+    private const float BodyMiddle = 1f;
+
+    public static GajoCitizen? Pick(World world, Ray ray)
+    {
+        GajoCitizen? best = null;
+        var bestDepth = float.MaxValue;
+        foreach (var citizen in Shown(world))
+        {
+            var middle = citizen.Transform.Position + Vector3.UnitY * BodyMiddle;
+            var depth = Vector3.Dot(middle - ray.Origin, ray.Direction);
+            if (depth <= 0f || depth >= bestDepth) continue;
+            if (Vector3.Distance(ray.GetPoint(depth), middle) > Reach) continue;
+            best = citizen;
+            bestDepth = depth;
+        }
+        return best;
+    }
+
+    /// <summary>The citizen in front of <paramref name="camera"/> drawn nearest to a screen point.</summary>
+    public static GajoCitizen? NearestOnScreen(CameraView camera, Vector2 screenPoint)
+    {
+        GajoCitizen? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var citizen in Shown(camera.World))
+        {
+            var onScreen = camera.WorldToScreen(citizen.Transform.Position + Vector3.UnitY * BodyMiddle);
+            if (onScreen.Z <= camera.Near) continue;
+            var distance = Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), screenPoint);
+            if (distance >= bestDistance) continue;
+            best = citizen;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    /// <summary>The registry is process-wide; only the live citizens of this world are on its screen.</summary>
+    private static IEnumerable<GajoCitizen> Shown(World world) =>
+        CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world && c.Owner.IsActiveInHierarchy).Select(c => c!);
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Hosting;
+
+namespace Orrinth.Game.Scenes.Crowd;
+
+/// <summary>
+/// The crowd scene run without a window at a fixed 60 Hz: a statistics line every 30 simulated seconds,
+/// a progress report every few, and a summary of what the crowd did at the end.
+/// </summary>
+public sealed class CrowdSimulation(int citizens, double seconds)
+{
+    public const int FramesPerSecond = 60;
+    public const int StatisticsPeriodSeconds = 30;
+    public const int ProgressPeriodSeconds = 10;
+
+    /// <summary>Called every <see cref="ProgressPeriodSeconds"/> simulated seconds with the seconds done so far.</summary>
+    public event Action<double, CrowdTally>? Progress;
+
+    public SimulationSummary Run()
+    {
+        var wall = Stopwatch.StartNew();
+        var logTally = new LogTally();
+        var reading = new StatisticsReading();
+        EngineLog.AddSink(logTally);
+        EngineLog.AddSink(reading);
+        try
+        {
+            var world = new World();
+            CrowdCity.Build(world, citizens);
+            var log = world.FindFirst<Log>()!;
+            var tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
+            var driver = new HeadlessDriver(world, 1f / FramesPerSecond);
+            var frames = (long)Math.Round(seconds * FramesPerSecond);
+            var lastReading = 0L;
+            for (var frame = 1L; frame <= frames; frame++)
+            {
+                driver.Frame();
+                if (frame % (StatisticsPeriodSeconds * FramesPerSecond) == 0)
+                {
+                    log.calculaIndices();
+                    lastReading = frame;
+                }
+                if (frame % (ProgressPeriodSeconds * FramesPerSecond) == 0) Progress?.Invoke((double)frame / FramesPerSecond, tally);
+            }
+            // The summary's indices are those of the end of the run.
+            if (lastReading != frames) log.calculaIndices();
+            return new SimulationSummary(
+                Citizens: CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world),
+                Workers: CitizenFactory.listaProdutores.Count(w => CitizenFactory.isPresent(w) && w!.World == world),
+                SimulatedSeconds: (double)frames / FramesPerSecond,
+                Actions: tally.Actions,
+                Ticks: tally.Ticks,
+                LinksStarted: tally.LinksStarted,
+                ZombieTurns: tally.ZombieTurns,
+                Rebirths: tally.Rebirths,
+                Errors: logTally.Errors,
+                Exceptions: logTally.SteeringFaults,
+                CaughtExceptions: logTally.CaughtExceptions,
+                Shannon: reading.Shannon,
+                Evenness: reading.Evenness,
+                WallSeconds: Math.Round(wall.Elapsed.TotalSeconds, 3));
+        }
+        finally
+        {
+            EngineLog.RemoveSink(reading);
+            EngineLog.RemoveSink(logTally);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using System.Xml;
+
+namespace Orrinth.Desktop.Tests;
+
+public class CommandsTests
+{
+    [Fact]
+    public void Two_simulations_with_the_same_seed_write_the_same_summary_but_for_the_wall_clock()
+    {
+        using var temp = new TempFolder();
+
+        var summaries = new[] { "first.json", "second.json" }.Select(name =>
+        {
+            var run = DesktopProcess.Run("simulate", "--citizens", "8", "--seconds", "35", "--seed", "4", "--summary", temp[name], "--data-dir", temp.Path);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.Contains("simulate:    30 / 35 s", run.Errors);
+            Assert.Single(run.Output.Split('\n'), line => line.Contains("Evenness ", StringComparison.Ordinal) && line.StartsWith("29.", StringComparison.Ordinal));
+            var printed = run.Output.TrimEnd().Split('\n')[^1];
+            Assert.Equal(printed, File.ReadAllText(temp[name]).TrimEnd());
+            return JsonDocument.Parse(printed).RootElement;
+        }).ToArray();
+
+        Assert.Equal(8, summaries[0].GetProperty("citizens").GetInt32());
+        Assert.True(summaries[0].GetProperty("workers").GetInt32() > 0);
+        Assert.Equal(35, summaries[0].GetProperty("simulatedSeconds").GetDouble());
+        Assert.True(summaries[0].GetProperty("ticks").GetInt32() > 8 * 10, "every citizen ticks through the run");
+        Assert.True(summaries[0].GetProperty("actions").GetProperty("MOVE").GetInt32() > 0);
+        foreach (var field in new[] { "linksStarted", "zombieTurns", "rebirths", "errors", "exceptions", "shannon", "evenness", "wallSeconds" })
+            Assert.True(summaries[0].TryGetProperty(field, out _), $"the summary has {field}");
+        Assert.Equal(WithoutWallClock(summaries[0]), WithoutWallClock(summaries[1]));
+    }
+
+    [Fact]
+    public void Ship_population_writes_a_file_a_plain_XML_reader_takes_with_the_colon_ended_attribute_names()
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run("ship-population", "--out", temp["population.xml"], "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+        using var reader = new XmlTextReader(temp["population.xml"]) { Namespaces = false };
+        var document = new XmlDocument();
+        document.Load(reader);
+        Assert.Equal("populationDB", document.DocumentElement!.Name);
+        var actors = document.GetElementsByTagName("ActorData").Cast<XmlElement>().ToList();
+        Assert.Single(actors);
+        Assert.All(actors, a => Assert.Equal("50", a.GetAttribute("Quantos:")));
+        Assert.NotEmpty(document.GetElementsByTagName("Workers_x003A_"));
+    }
+
+    [Fact]
+    public void Ship_population_into_a_missing_folder_fails_saying_where()
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run("ship-population", "--out", Path.Combine(temp.Path, "missing", "population.xml"), "--data-dir", temp.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("does not exist", run.Errors);
+    }
+
+    private static string WithoutWallClock(JsonElement summary) =>
+        JsonSerializer.Serialize(summary.EnumerateObject().Where(p => p.Name != "wallSeconds").ToDictionary(p => p.Name, p => p.Value));
+}
