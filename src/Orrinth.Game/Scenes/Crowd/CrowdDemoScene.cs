@@ -37,7 +37,7 @@ public static class CrowdDemoScene
         marker.Colour = Palette.Accent;
         marker.Transform.LocalScale = new Vector3(0.7f);
 
-        var inspector = world.CreateObject("Citizen inspector").Attach<CitizenInspector>();
+        var inspector = world.CreateObject("Citizen inspector").Attach<CitizenReadout>();
         inspector.Panel = panel;
         inspector.Marker = marker;
     }

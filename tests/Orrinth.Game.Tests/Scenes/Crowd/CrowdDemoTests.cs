@@ -19,8 +19,8 @@ public class CrowdDemoTests
         world.Scenes.Register(CrowdDemoScene.Definition);
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         var driver = new HeadlessDriver(world);
-        driver.RunFor(CitizenInspector.FirstPickAfter + 2f);
-        var inspector = world.FindFirst<CitizenInspector>()!;
+        driver.RunFor(CitizenReadout.FirstPickAfter + 2f);
+        var inspector = world.FindFirst<CitizenReadout>()!;
         var camera = CameraView.Main(world)!;
         var firstPick = inspector.Selected;
         Assert.NotNull(firstPick);
@@ -43,7 +43,7 @@ public class CrowdDemoTests
 
         var before = inspector.Panel.Text;
         Assert.True(driver.RunUntil(() => inspector.Panel.Text != before, 1800), "the panel follows the citizen as it changes");
-        Assert.Equal(CitizenInspector.Describe(shown.Citizen), inspector.Panel.Text);
+        Assert.Equal(CitizenReadout.Describe(shown.Citizen), inspector.Panel.Text);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public class CrowdDemoTests
         world.Scenes.Register(CrowdDemoScene.Definition);
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         var driver = new HeadlessDriver(world);
-        driver.RunFor(CitizenInspector.FirstPickAfter + 1f);
-        var inspector = world.FindFirst<CitizenInspector>()!;
+        driver.RunFor(CitizenReadout.FirstPickAfter + 1f);
+        var inspector = world.FindFirst<CitizenReadout>()!;
         var watched = inspector.Selected;
 
         // The sky above the city: no citizen there.

@@ -12,7 +12,7 @@ namespace Orrinth.Game.Scenes.Crowd;
 /// Watches one citizen think: a click on a citizen selects it, a marker floats above its head, and a
 /// panel shows its controller's debug text and sensors, rewritten every frame.
 /// </summary>
-public sealed class CitizenInspector : Component
+public sealed class CitizenReadout : Component
 {
     /// <summary>Until the first click the citizen nearest the middle of the view is watched, once the crowd has had time to appear.</summary>
     public const float FirstPickAfter = 3f;
