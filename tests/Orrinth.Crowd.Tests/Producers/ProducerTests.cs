@@ -75,6 +75,17 @@ public sealed class ProducerTests : ProducerScene
         Assert.Null(served());
     }
 
+    [Fact]
+    public void A_merchant_left_at_idle_action_zero_rests_rather_than_showing_the_exchange_for_good()
+    {
+        var merchant = Merchant();
+
+        Driver.RunFor(2f);
+
+        Assert.Equal(0, merchant.animator!.Integer("Num_Mercadeiro"));
+        Assert.Equal("Rest", merchant.animator.CurrentState().Name);
+    }
+
     private static (Component, Action<GajoCitizen>, Func<GajoCitizen?>) AsProducer(GajoWorker worker)
     {
         worker.idleAction = 3;
