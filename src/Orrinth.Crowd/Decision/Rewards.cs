@@ -48,7 +48,7 @@ public sealed class Rewards
         {
             TypeRelationship.VOID => 1f / _parent.distanciaObjectivo,
             TypeRelationship.TRADE => tradeMotivation(_parent, handler, memoria),
-            TypeRelationship.SOCIAL => socialMotivation(memoria),
+            TypeRelationship.SOCIAL => socialMotivation(_parent, handler, memoria),
             _ => 0f,
         };
         return MathF.Max(MathF.Min(value, 1f), 0f);
@@ -101,11 +101,13 @@ public sealed class Rewards
         return g != 0f ? (1f - 1f / g) * 0.85f : 0f;
     }
 
-    // Not yet here: in a link with no gain recorded, the courtship probe (the mating attempt without
-    // the real exchange) that may start the link first; it needs the mating attempt, which needs the animator.
-    private float socialMotivation(MemoryOfRelationships memoria)
+    // With no gain recorded yet during a link, a courtship without the real exchange; a cooperating
+    // partner is linked with for real, with all that a link brings.
+    private static float socialMotivation(BehaviorAI parent, InteractionHandler handler, MemoryOfRelationships memoria)
     {
-        var connectedness = _parent?.owner?.metabolism?.connectedness ?? 0f;
+        if (memoria.ganhoTradingOrSocializing == 0f && handler.isInteracting && handler._partner is not null)
+            parent.actions?.attemptMate(handler._partner, false);
+        var connectedness = parent.owner?.metabolism?.connectedness ?? 0f;
         return memoria.isCooperativeInteractionC && connectedness > 0f ? 1f : 0f;
     }
 }

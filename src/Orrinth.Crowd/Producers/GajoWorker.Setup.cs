@@ -1,20 +1,15 @@
-using System.Collections;
 using System.Globalization;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Diagnostics;
-using Orrinth.Engine.Timing;
 
 namespace Orrinth.Crowd.Producers;
 
 public sealed partial class GajoWorker
 {
     public const string MERCADEIRO_CONTROLLER = "Orrinth/Animators/Mercadeiro";
-    /// <summary>The stock every producer starts with, in each of its three chemicals.</summary>
-    public const float STOCK = 100f;
-    public const float STOCK_HOLD = 100f;
 
     /// <summary>Sets the worker up once the factory has given it its definition.</summary>
     public void init()
@@ -56,12 +51,5 @@ public sealed partial class GajoWorker
     {
         ResourceCoding.code(_dna, (int)typeOfResourceProduced);
         StartRoutine(beginFountainOfResources());
-    }
-
-    /// <summary>Fills the stock once; it is never refilled.</summary>
-    public IEnumerator beginFountainOfResources()
-    {
-        for (var k = 0; k < _chemicals.Length; k++) _chemicals[k] += STOCK;
-        yield return Wait.Seconds(STOCK_HOLD);
     }
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Producers;
-using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Animation;
-using Orrinth.Engine.Animation.Controllers;
-using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Crowd.Tests.Producers;
 
-public sealed class ProducerTests : MeshScene
+public sealed class ProducerTests : ProducerScene
 {
     [Theory]
     [InlineData(5f, GajoWorker.estado.BASE)]
@@ -53,40 +51,52 @@ public sealed class ProducerTests : MeshScene
         Assert.Equal([100f, 100f, 100f], merchant.chemicals);
     }
 
-    [Fact]
-    public void Serving_a_citizen_shows_the_exchange_for_one_second_then_restores_the_idle_action_and_the_pose()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Serving_a_citizen_shows_the_exchange_for_one_second_then_restores_the_idle_action_and_the_pose(bool byWorker)
     {
-        var merchant = Merchant();
-        merchant.idleAction = 3;
         var client = Spawn(new Vector3(2f, 0f, 2f));
         client.behavior!.Interacao!.isInteracting = true;
+        var (producer, serve, served) = byWorker ? AsProducer(Worker(Vector3.Zero)) : AsProducer(Merchant());
         Driver.Frame();
+        producer.Transform.Position = new Vector3(0.5f, 0f, 0.5f);
 
-        merchant.startInteraction(client);
-        Assert.Equal(0, merchant.animator!.Integer("Num_Mercadeiro"));
-        Assert.NotEqual(Quaternion.Identity, merchant.Transform.Rotation);
-        Driver.RunFor(1.05f);
+        serve(client);
+        Assert.Equal(0, NumMercadeiro(producer));
+        Assert.NotEqual(Quaternion.Identity, producer.Transform.Rotation);
+        Driver.RunFor(0.9f);
+        Assert.Equal(0, NumMercadeiro(producer));
+        Driver.RunFor(0.15f);
 
-        Assert.Equal(3, merchant.animator.Integer("Num_Mercadeiro"));
-        Assert.Equal(Quaternion.Identity, merchant.Transform.Rotation);
+        Assert.Equal(3, NumMercadeiro(producer));
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), (producer.Transform.Position, producer.Transform.Rotation));
         Assert.False(client.behavior.Interacao.isInteracting);
-        Assert.Null(merchant._client);
+        Assert.Null(served());
     }
 
-    private GajoWorker Worker(Vector3 at)
+    [Fact]
+    public void A_merchant_left_at_idle_action_zero_rests_rather_than_showing_the_exchange_for_good()
     {
-        var basePoint = World.CreateObject("Base");
-        var body = World.Instantiate(Adult(), at, Quaternion.Identity);
-        var worker = body.Attach<GajoWorker>();
-        (worker.basePositionTr, worker.isWalkingAgent, worker.classe_animacao) = (basePoint.Transform, false, 1);
-        worker.init();
-        return worker;
+        var merchant = Merchant();
+
+        Driver.RunFor(2f);
+
+        Assert.Equal(0, merchant.animator!.Integer("Num_Mercadeiro"));
+        Assert.Equal("Rest", merchant.animator.CurrentState().Name);
     }
 
-    private Mercadeiro Merchant()
+    private static (Component, Action<GajoCitizen>, Func<GajoCitizen?>) AsProducer(GajoWorker worker)
     {
-        var figure = World.CreateObject("Merchant");
-        figure.Attach<Animator>().Controller = Resources.Load<AnimatorController>(MercadeiroController.Path);
-        return figure.Attach<Mercadeiro>();
+        worker.idleAction = 3;
+        return (worker, worker.startInteraction, () => worker._client);
     }
+
+    private static (Component, Action<GajoCitizen>, Func<GajoCitizen?>) AsProducer(Mercadeiro merchant)
+    {
+        merchant.idleAction = 3;
+        return (merchant, merchant.startInteraction, () => merchant._client);
+    }
+
+    private static int NumMercadeiro(Component producer) => producer.Get<Animator>()!.Integer("Num_Mercadeiro");
 }

@@ -82,8 +82,10 @@ public sealed class ShippedControllerTests : IDisposable
         Assert.True(_stage.Driver.RunUntil(() => animator.CurrentState().Is("Walk"), 30));
     }
 
-    [Fact]
-    public void Serving_shows_the_exchange_and_the_idle_action_afterwards()
+    [Theory]
+    [InlineData(3, "3")]
+    [InlineData(0, "Rest")]
+    public void Serving_shows_the_exchange_for_its_second_then_the_idle_action_even_when_that_is_zero(int idleAction, string after)
     {
         var animator = Load(MercadeiroController.Path);
         _stage.Driver.Frames(5);
@@ -91,11 +93,33 @@ public sealed class ShippedControllerTests : IDisposable
 
         animator.Rebind();
         animator.SetInteger("Num_Mercadeiro", 0);
-        _stage.Driver.Frames(20);
+        _stage.Driver.RunFor(0.9f);
         Assert.Equal("Exchange", animator.CurrentState().Name);
 
-        animator.SetInteger("Num_Mercadeiro", 3);
-        Assert.True(_stage.Driver.RunUntil(() => animator.CurrentState().Is("3") && !animator.IsFading(), 100));
+        animator.SetInteger("Num_Mercadeiro", idleAction);
+        Assert.True(_stage.Driver.RunUntil(() => animator.CurrentState().Is(after) && !animator.IsFading(), 100));
+        _stage.Driver.RunFor(3f);
+        Assert.Equal(after, animator.CurrentState().Name);
+    }
+
+    [Fact]
+    public void A_producer_whose_idle_value_comes_back_as_zero_outside_serving_keeps_what_it_plays()
+    {
+        var animator = Load(MercadeiroController.Path);
+        animator.SetInteger("Num_Mercadeiro", 1);
+        animator.Play("1");
+        _stage.Driver.Frames(5);
+        animator.SetInteger("Num_Mercadeiro", 0);
+        _stage.Driver.RunFor(2f);
+        Assert.Equal("1", animator.CurrentState().Name);
+
+        animator.Play("Transaction");
+        animator.SetFlag("walk", true);
+        Assert.True(_stage.Driver.RunUntil(() => animator.CurrentState().Is("Walk"), 30));
+        animator.SetFlag("walk", false);
+        Assert.True(_stage.Driver.RunUntil(() => animator.CurrentState().Is("Rest") && !animator.IsFading(), 30));
+        _stage.Driver.RunFor(2f);
+        Assert.Equal("Rest", animator.CurrentState().Name);
     }
 
     [Fact]
