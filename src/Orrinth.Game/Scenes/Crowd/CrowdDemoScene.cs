@@ -11,11 +11,14 @@ public static class CrowdDemoScene
 {
     public const int BuildIndex = 11;
 
+    /// <summary>Enough citizens that the square in view is busy while the rest of the city has its share.</summary>
+    public const int Citizens = 150;
+
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Crowd", Build);
 
     public static void Build(World world)
     {
-        var city = CrowdCity.Build(world);
+        var city = CrowdCity.Build(world, Citizens);
         var vantage = city.Layout.VantagePoints[0];
         var square = city.Layout.Squares[vantage.Square].Area.Centre;
 
@@ -23,8 +26,8 @@ public static class CrowdDemoScene
         // At the parapet, so the roof under the camera does not fill the foreground.
         var towardSquare = Vector3.Normalize((square - vantage.Position) with { Y = 0f });
         camera.Transform.Position = vantage.Position + new Vector3(0f, 1.7f, 0f) + towardSquare * 4f;
-        camera.Transform.LookAt(square + towardSquare * 6f);
-        camera.FieldOfView = 30f;
+        camera.Transform.LookAt(square);
+        camera.FieldOfView = 40f;
         camera.Background = new Rgba(150, 190, 228);
 
         var canvas = world.CreateObject("Canvas");
