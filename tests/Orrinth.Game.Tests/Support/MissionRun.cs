@@ -1,6 +1,7 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Storage;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
@@ -17,11 +18,15 @@ internal sealed class MissionRun : IDisposable
 {
     public const float FrameTime = 0.05f;
 
+    /// <summary>Every run starts from the same draws, so the crowd walks the same way whatever ran before.</summary>
+    public const int Seed = 1207;
+
     private readonly IAdRequests _previousAds = AdRequests.Current;
 
     public MissionRun(int level = 1, int currentLevel = 1)
     {
         EngineLog.AddSink(Log);
+        EngineRandom.SetSeed(Seed);
         World = new World(new ScreenSize(1280, 720)) { Settings = StoredSettings.InMemory() };
         World.Build(() => World.CreateObject("Launcher").Attach<Launcher>());
         World.Settings.SetInt(ProgressKeys.PlayLevel, level);
