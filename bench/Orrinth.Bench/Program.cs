@@ -2,7 +2,7 @@ using System.Globalization;
 using Orrinth.Bench;
 using Orrinth.Engine.City;
 
-// Headless figures for the walkable mesh: path queries on the city, and the cost of a frame of walking agents.
+// Headless figures: path queries on the city, the cost of a frame of walking agents, and whole frames of walking figures.
 var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
 var layout = CityLayout.Generate(seed);
 var mesh = CityMeshBuilder.Build(layout);
@@ -13,4 +13,5 @@ Console.WriteLine(FormattableString.Invariant($"City seed {seed}: {layout.Bounds
 Console.WriteLine();
 var paths = PathBench.Run(mesh, seed, pairs: 1000, rounds: 5);
 var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, warmUpFrames: 600, frames: 600)).ToList();
-Report.Print(paths, frames);
+var walkers = new[] { 200, 1000 }.Select(n => FrameBench.Run(n, seed, warmUpFrames: 300, frames: 600)).ToList();
+Report.Print(paths, frames, walkers);

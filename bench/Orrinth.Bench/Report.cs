@@ -5,7 +5,7 @@ namespace Orrinth.Bench;
 /// <summary>Prints the figures of one run side by side.</summary>
 internal static class Report
 {
-    public static void Print(PathBench.Result paths, IReadOnlyList<AgentBench.Result> frames)
+    public static void Print(PathBench.Result paths, IReadOnlyList<AgentBench.Result> frames, IReadOnlyList<FrameBench.Result> walkers)
     {
         var p = paths.Microseconds;
         Line($"Path queries, {paths.Pairs} reachable pairs x {paths.Rounds} rounds ({paths.MeanCorners:F1} corners on average)");
@@ -15,6 +15,10 @@ internal static class Report
         Line($"One frame of walking agents (1/60 s frames, {frames[0].Frames} timed after warm-up)");
         Line($"  {"agents",8} {"mean",10} {"p99",10} {"arrivals",10}");
         foreach (var f in frames) Line($"  {f.Agents,8} {f.Milliseconds.Mean,8:F3}ms {f.Milliseconds.At(0.99),8:F3}ms {f.Arrivals,10}");
+        Console.WriteLine();
+        Line($"Whole frames of the walkers demo, headless, with the engine's share of drawing ({walkers[0].Frames} timed after warm-up)");
+        Line($"  {"walkers",8} {"shapes",8} {"mean",10} {"p99",10} {"bytes/frame",12}");
+        foreach (var w in walkers) Line($"  {w.Walkers,8} {w.Shapes,8} {w.Milliseconds.Mean,8:F3}ms {w.Milliseconds.At(0.99),8:F3}ms {w.BytesPerFrame,12:F0}");
     }
 
     private static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
