@@ -23,6 +23,12 @@ public sealed class LaunchOptions
     /// <summary>How the simulated ad networks behave (see <see cref="AdSimulation.ModeNames"/>).</summary>
     public string AdsMode { get; set; } = AdSimulation.DefaultMode;
 
+    /// <summary>Time drawing the walkers demo with this many figures, print the figures, and exit.</summary>
+    public int? BenchDraw { get; set; }
+
+    /// <summary>With --bench-draw: draw a shape at a time, unculled, as the comparison.</summary>
+    public bool DrawPerShape { get; set; }
+
     public bool Headless { get; set; }
     public bool Help { get; set; }
 

@@ -20,6 +20,8 @@ public static class OptionsParser
         new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", (o, v) => ReadClick(v, o.Clicks)),
         new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", (o, v) => ReadDemo(v, o)),
         new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", (o, v) => ReadAdsMode(v, o)),
+        new("--bench-draw", "N", "time drawing the walkers demo with N figures, print the figures and exit", (o, v) => ReadInt(v, "--bench-draw", 1, n => o.BenchDraw = n)),
+        new("--draw-per-shape", null, "with --bench-draw, draw one shape at a time without culling, to compare", (o, _) => Set(() => o.DrawPerShape = true)),
         new("--headless", null, "step the game without a window (needs --frames)", (o, _) => Set(() => o.Headless = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];

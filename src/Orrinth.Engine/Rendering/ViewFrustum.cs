@@ -9,9 +9,9 @@ namespace Orrinth.Engine.Rendering;
 /// </summary>
 public readonly struct ViewFrustum
 {
-    private readonly Vector4[] _planes;
+    private readonly Planes _planes;
 
-    private ViewFrustum(Vector4[] planes) => _planes = planes;
+    private ViewFrustum(Planes planes) => _planes = planes;
 
     /// <summary>The frustum of a camera on its world's screen.</summary>
     public static ViewFrustum Of(CameraView camera)
@@ -26,15 +26,14 @@ public readonly struct ViewFrustum
             var n = Vector3.Transform(Vector3.Normalize(viewNormal), rotation);
             return new Vector4(n, -Vector3.Dot(n, origin) + offset);
         }
-        return new ViewFrustum(
-        [
-            Plane(-Vector3.UnitZ, camera.Near),
-            Plane(Vector3.UnitZ, -camera.Far),
-            Plane(new Vector3(-1f, 0f, -tanX), 0f),
-            Plane(new Vector3(1f, 0f, -tanX), 0f),
-            Plane(new Vector3(0f, -1f, -tanY), 0f),
-            Plane(new Vector3(0f, 1f, -tanY), 0f),
-        ]);
+        var planes = new Planes();
+        planes[0] = Plane(-Vector3.UnitZ, camera.Near);
+        planes[1] = Plane(Vector3.UnitZ, -camera.Far);
+        planes[2] = Plane(new Vector3(-1f, 0f, -tanX), 0f);
+        planes[3] = Plane(new Vector3(1f, 0f, -tanX), 0f);
+        planes[4] = Plane(new Vector3(0f, -1f, -tanY), 0f);
+        planes[5] = Plane(new Vector3(0f, 1f, -tanY), 0f);
+        return new ViewFrustum(planes);
     }
 
     /// <summary>False only when the sphere lies wholly outside the view.</summary>
@@ -43,5 +42,12 @@ public readonly struct ViewFrustum
         foreach (var p in _planes)
             if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W > radius) return false;
         return true;
+    }
+
+    // Held in the struct itself, so making a frustum each frame allocates nothing.
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 _first;
     }
 }
