@@ -2,7 +2,8 @@ using System.Globalization;
 using Orrinth.Bench;
 using Orrinth.Engine.City;
 
-// Headless figures for the walkable mesh: path queries on the city, and the cost of a frame of walking agents.
+// Path queries on the city, the cost of a frame of walking agents, whole headless frames of walking figures,
+// and drawing them in a window on a virtual screen; each fast path beside the reference it replaced.
 var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
 var layout = CityLayout.Generate(seed);
 var mesh = CityMeshBuilder.Build(layout);
@@ -13,4 +14,7 @@ Console.WriteLine(FormattableString.Invariant($"City seed {seed}: {layout.Bounds
 Console.WriteLine();
 var paths = PathBench.Run(mesh, seed, pairs: 1000, rounds: 5);
 var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, warmUpFrames: 600, frames: 600)).ToList();
-Report.Print(paths, frames);
+var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, warmUpFrames: 300, frames: 600))).ToList();
+Report.Print(paths, frames, walkers);
+Console.WriteLine();
+Report.Print(DrawBench.Run([200, 500, 1000], seed));

@@ -5,7 +5,7 @@ namespace Orrinth.Bench;
 /// <summary>Prints the figures of one run side by side.</summary>
 internal static class Report
 {
-    public static void Print(PathBench.Result paths, IReadOnlyList<AgentBench.Result> frames)
+    public static void Print(PathBench.Result paths, IReadOnlyList<AgentBench.Result> frames, IReadOnlyList<FrameBench.Result> walkers)
     {
         var p = paths.Microseconds;
         Line($"Path queries, {paths.Pairs} reachable pairs x {paths.Rounds} rounds ({paths.MeanCorners:F1} corners on average)");
@@ -15,6 +15,31 @@ internal static class Report
         Line($"One frame of walking agents (1/60 s frames, {frames[0].Frames} timed after warm-up)");
         Line($"  {"agents",8} {"mean",10} {"p99",10} {"arrivals",10}");
         foreach (var f in frames) Line($"  {f.Agents,8} {f.Milliseconds.Mean,8:F3}ms {f.Milliseconds.At(0.99),8:F3}ms {f.Arrivals,10}");
+        Console.WriteLine();
+        Line($"Whole frames of the walkers demo, headless, with the engine's share of drawing ({walkers[0].Frames} timed after warm-up)");
+        Line($"  {"walkers",8} {"paths",10} {"shapes",8} {"mean",10} {"p99",10} {"bytes/frame",12} {"mean ratio",11}");
+        foreach (var w in walkers)
+        {
+            var reference = walkers.First(r => r.Walkers == w.Walkers && r.Reference);
+            var ratio = reference.Milliseconds.Mean / w.Milliseconds.Mean;
+            Line($"  {w.Walkers,8} {(w.Reference ? "reference" : "fast"),10} {w.Shapes,8} {w.Milliseconds.Mean,8:F3}ms {w.Milliseconds.At(0.99),8:F3}ms {w.BytesPerFrame,12:F0} {ratio,10:F2}x");
+        }
+    }
+
+    public static void Print((IReadOnlyList<DrawBench.Result>? Results, string? Skipped) draw)
+    {
+        if (draw.Results is not { } results)
+        {
+            Line($"Drawing skipped: {draw.Skipped}.");
+            return;
+        }
+        Line($"Drawing the walkers demo at 1280 x 720 under a virtual screen (software rendering), 300 frames after warm-up");
+        Line($"  {"walkers",8} {"in sight",9} {"drawing",10} {"fps",8} {"draws/frame",12} {"culled",8} {"fps ratio",10}");
+        foreach (var r in results)
+        {
+            var reference = results.First(x => x.Walkers == r.Walkers && x.PerShape);
+            Line($"  {r.Walkers,8} {r.InSight,9} {(r.PerShape ? "per shape" : "instanced"),10} {r.Fps,8:F2} {r.DrawCalls,12:F1} {r.Culled,8} {r.Fps / reference.Fps,9:F2}x");
+        }
     }
 
     private static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));

@@ -9,7 +9,7 @@ internal sealed class Wanderer : Component
     public Random Random = null!;
     public int Arrivals;
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         var agent = Get<MeshAgent>()!;
         if (agent.HasPath && agent.RemainingDistance > agent.StoppingDistance + 0.05f) return;

@@ -13,4 +13,6 @@ if (parsed.Options.Help)
     Console.Out.Write(OptionsParser.Usage);
     return ExitCodes.Success;
 }
+if (parsed.Options.BenchDraw is { } walkers)
+    return Orrinth.Desktop.Window.DrawBench.Run(walkers, parsed.Options.DrawPerShape, parsed.Options.Seed ?? 7);
 return new GameHost(parsed.Options, SceneCatalog.All).Run();

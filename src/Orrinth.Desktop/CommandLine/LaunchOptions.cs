@@ -42,6 +42,12 @@ public sealed class LaunchOptions
     /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
     public string? Out { get; set; }
 
+    /// <summary>Time drawing the walkers demo with this many figures, print the figures, and exit.</summary>
+    public int? BenchDraw { get; set; }
+
+    /// <summary>With --bench-draw: draw a shape at a time, unculled, as the comparison.</summary>
+    public bool DrawPerShape { get; set; }
+
     public bool Headless { get; set; }
     public bool Help { get; set; }
 

@@ -24,6 +24,20 @@ internal static class RaylibSpace
     /// </summary>
     public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(MirrorZ * localToWorld * MirrorZ);
 
+    /// <summary>
+    /// The model matrix of an instance for the instanced lit shader: <see cref="Model"/> with the colour in its
+    /// bottom row, which for a placement is always (0, 0, 0, 1) and which the shader puts back.
+    /// </summary>
+    public static Matrix4x4 InstanceModel(Matrix4x4 localToWorld, Rgba colour)
+    {
+        var model = Model(localToWorld);
+        model.M41 = colour.Rf;
+        model.M42 = colour.Gf;
+        model.M43 = colour.Bf;
+        model.M44 = colour.Af;
+        return model;
+    }
+
     public static Camera3D Camera(CameraView view)
     {
         var transform = view.Transform;

@@ -5,88 +5,84 @@ using Raylib_cs;
 
 namespace Orrinth.Desktop.Drawing;
 
-/// <summary>Draws every live shape renderer through the main camera, lit by one sun.</summary>
-internal sealed class SceneDrawer : IDisposable
+/// <summary>
+/// Draws the live shape renderers in view of the main camera, lit by one sun: one instanced draw per primitive
+/// mesh for the opaque shapes, however many there are, then the see-through ones a draw each, in order.
+/// Drawing a shape at a time without culling is kept for the bench to compare against.
+/// </summary>
+internal sealed class SceneDrawer(bool perShape = false) : IDisposable
 {
-    // Late-afternoon sun from behind the right shoulder of a camera looking along +z.
-    private static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(0.45f, 0.8f, -0.35f));
-    private const float HazeDensity = 0.004f;
+    private readonly Mesh[] _meshes =
+    [
+        Raylib.GenMeshCube(1f, 1f, 1f),
+        Raylib.GenMeshSphere(0.5f, 16, 24),
+        Raylib.GenMeshCylinder(0.5f, 1f, 24),
+        Raylib.GenMeshPlane(1f, 1f, 1, 1),
+    ];
+    private readonly LitMaterial _lit = perShape ? new LitMaterial(LitShader.Vertex, LitShader.Fragment) : Instanced();
+    private readonly ShapeBatches _batches = new();
+    private Matrix4x4[] _instances = new Matrix4x4[256];
 
-    private readonly Mesh _box = Raylib.GenMeshCube(1f, 1f, 1f);
-    private readonly Mesh _sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
-    private readonly Mesh _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-    private readonly Mesh _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-    private readonly Shader _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-    private readonly int _towardsSunAt;
-    private readonly int _viewPositionAt;
-    private readonly int _hazeColourAt;
-    private Material _material = Raylib.LoadMaterialDefault();
+    /// <summary>Mesh draws issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
 
-    public SceneDrawer()
-    {
-        _material.Shader = _shader;
-        _towardsSunAt = Raylib.GetShaderLocation(_shader, "towardsSun");
-        _viewPositionAt = Raylib.GetShaderLocation(_shader, "viewPosition");
-        _hazeColourAt = Raylib.GetShaderLocation(_shader, "hazeColour");
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "hazeDensity"), HazeDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _towardsSunAt, RaylibSpace.Direction(TowardsSun), ShaderUniformDataType.Vec3);
-    }
+    /// <summary>The shapes of the last frame that were left out as wholly out of view.</summary>
+    public int Culled => _batches.Culled;
 
     public void Draw(World world)
     {
+        DrawCalls = 0;
         var camera = CameraView.Main(world);
         Raylib.ClearBackground(RaylibSpace.Colour(camera?.Background ?? Rgba.Black));
-        var shapes = world.GetSystem<RenderRegistry>()?.Shapes;
-        if (camera is null || shapes is null) return;
+        if (camera is null) return;
 
+        _batches.Gather(world, perShape ? null : ViewFrustum.Of(camera));
         var sky = camera.Background;
-        Raylib.SetShaderValue(_shader, _hazeColourAt, new Vector3(sky.Rf, sky.Gf, sky.Bf), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _viewPositionAt, RaylibSpace.Point(camera.Transform.Position), ShaderUniformDataType.Vec3);
+        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), RaylibSpace.Point(camera.Transform.Position));
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(RaylibSpace.Camera(camera));
-        foreach (var shape in shapes)
-            if (shape.Visible && shape.IsLive) DrawShape(shape);
+        foreach (var mesh in Enum.GetValues<PrimitiveMesh>())
+        {
+            if (perShape) DrawEach(mesh, _batches.Matrices(mesh), _batches.Colours(mesh));
+            else DrawInstanced(mesh, _batches.Matrices(mesh), _batches.Colours(mesh));
+        }
+        foreach (var (mesh, matrix, colour) in _batches.SeeThrough)
+        {
+            if (perShape) DrawEach(mesh, [matrix], [colour]);
+            else DrawInstanced(mesh, [matrix], [colour]);
+        }
         Raylib.EndMode3D();
     }
 
-    private void DrawShape(ShapeRenderer shape)
+    private unsafe void DrawInstanced(PrimitiveMesh mesh, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Rgba> colours)
     {
-        SetColour(shape.Colour);
-        var world = shape.Transform.LocalToWorld;
-        switch (shape.Shape)
+        if (matrices.Length == 0) return;
+        if (_instances.Length < matrices.Length) _instances = new Matrix4x4[matrices.Length * 2];
+        for (var i = 0; i < matrices.Length; i++) _instances[i] = RaylibSpace.InstanceModel(matrices[i], colours[i]);
+        fixed (Matrix4x4* instances = _instances) Raylib.DrawMeshInstanced(_meshes[(int)mesh], _lit.Material, instances, matrices.Length);
+        DrawCalls++;
+    }
+
+    private void DrawEach(PrimitiveMesh mesh, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Rgba> colours)
+    {
+        for (var i = 0; i < matrices.Length; i++)
         {
-            case ShapeKind.Box:
-                DrawMesh(_box, world);
-                break;
-            case ShapeKind.Sphere:
-                DrawMesh(_sphere, world);
-                break;
-            case ShapeKind.Plane:
-                DrawMesh(_plane, world);
-                break;
-            case ShapeKind.Cylinder:
-                // The generated cylinder stands on y = 0 and is 1 tall; ours is centred and 2 tall.
-                DrawMesh(_cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(1f, 2f, 1f) * world);
-                break;
-            case ShapeKind.Capsule:
-                DrawMesh(_cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                DrawMesh(_sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
-                DrawMesh(_sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                break;
+            _lit.SetColour(RaylibSpace.Colour(colours[i]));
+            Raylib.DrawMesh(_meshes[(int)mesh], _lit.Material, RaylibSpace.Model(matrices[i]));
+            DrawCalls++;
         }
     }
 
-    private void DrawMesh(Mesh mesh, Matrix4x4 localToWorld) => Raylib.DrawMesh(mesh, _material, RaylibSpace.Model(localToWorld));
-
-    private unsafe void SetColour(Rgba colour) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Colour(colour);
+    private static LitMaterial Instanced()
+    {
+        var material = new LitMaterial(InstancedLitShader.Vertex, InstancedLitShader.Fragment);
+        material.TakeInstancesAt(InstancedLitShader.InstanceAttribute);
+        return material;
+    }
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_box);
-        Raylib.UnloadMesh(_sphere);
-        Raylib.UnloadMesh(_cylinder);
-        Raylib.UnloadMesh(_plane);
-        // Unloading the material unloads its shader too.
-        Raylib.UnloadMaterial(_material);
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        _lit.Dispose();
     }
 }

@@ -6,14 +6,18 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
-    internal SceneObject(World world, string name)
+    internal SceneObject(World world, string name, long serial)
     {
         World = world;
+        Serial = serial;
         Name = name;
         Transform = new Transform(this);
     }
 
     public World World { get; }
+
+    /// <summary>Order of making within the world: the order in which the world lists its objects.</summary>
+    internal long Serial { get; }
     public string Name { get; set; }
     public int Layer { get; set; }
     public string Tag { get; set; } = "";

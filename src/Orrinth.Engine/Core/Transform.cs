@@ -13,26 +13,63 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World matrix and rotation, kept until this transform or an ancestor changes. A transform that is
+    // stale has only stale descendants, so marking a subtree stops at the first one already marked.
+    private Matrix4x4 _localToWorld;
+    private Quaternion _rotation;
+    private bool _stale = true;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Angles.Normalized(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkStale();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Angles.Normalized(value);
+            MarkStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkStale();
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Angles.Normalized(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * Angles.Normalized(value));
+        get
+        {
+            if (ReferencePaths.Enabled) return ComputeRotation();
+            Refresh();
+            return _rotation;
+        }
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * Angles.Normalized(value);
     }
 
     /// <summary>Scale with the parents' scales multiplied in (exact only without skewing rotations).</summary>
@@ -53,9 +90,44 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (ReferencePaths.Enabled) return ComputeLocalToWorld();
+            Refresh();
+            return _localToWorld;
         }
+    }
+
+    /// <summary>The world matrix worked out up the whole parent chain, without the kept values.</summary>
+    internal Matrix4x4 ComputeLocalToWorld() => Parent is null ? LocalMatrix() : LocalMatrix() * Parent.ComputeLocalToWorld();
+
+    /// <summary>The world rotation worked out up the whole parent chain, without the kept values.</summary>
+    internal Quaternion ComputeRotation() => Parent is null ? _localRotation : Quaternion.Normalize(Parent.ComputeRotation() * _localRotation);
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    // The same products as the chain above, each parent's taken from its kept values.
+    private void Refresh()
+    {
+        if (!_stale) return;
+        if (Parent is null)
+        {
+            _localToWorld = LocalMatrix();
+            _rotation = _localRotation;
+        }
+        else
+        {
+            Parent.Refresh();
+            _localToWorld = LocalMatrix() * Parent._localToWorld;
+            _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
+        }
+        _stale = false;
+    }
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -78,6 +150,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkStale();
         if (keepWorldPose)
         {
             Position = position;

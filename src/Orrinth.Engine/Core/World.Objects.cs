@@ -14,12 +14,16 @@ public sealed partial class World
     private readonly MomentRegistry _physics = new(nameof(Component.OnPhysicsStep));
     private readonly MomentRegistry _afterFrame = new(nameof(Component.OnAfterFrame));
     private int _buildDepth;
+    private long _madeObjects;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Every camera made and not destroyed, live or not, for finding the main one without a search.</summary>
+    internal List<Rendering.CameraView> Cameras { get; } = [];
+
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var obj = new SceneObject(this, name);
+        var obj = new SceneObject(this, name, _madeObjects++);
         _objects.Add(obj);
         if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         return obj;

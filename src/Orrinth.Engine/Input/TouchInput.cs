@@ -16,6 +16,9 @@ public sealed class TouchInput
     private readonly HashSet<InputKey> _pendingDown = [];
     private readonly HashSet<InputKey> _pendingUp = [];
     private readonly List<(int id, Vector2 position, bool down)> _pendingFingers = [];
+    // Kept between frames so that reading the fingers allocates nothing.
+    private readonly HashSet<int> _seen = [];
+    private readonly List<int> _lost = [];
     private float _pendingWheel;
     private bool _secondaryPendingDown;
 
@@ -50,7 +53,8 @@ public sealed class TouchInput
     internal void BeginFrame()
     {
         _touches.Clear();
-        var seen = new HashSet<int>();
+        var seen = _seen;
+        seen.Clear();
         foreach (var (id, position, down) in _pendingFingers)
         {
             seen.Add(id);
@@ -69,7 +73,10 @@ public sealed class TouchInput
             }
         }
         // A finger that stopped being reported without lifting was lost: cancel it.
-        foreach (var id in _fingers.Keys.Where(k => !seen.Contains(k)).ToList())
+        _lost.Clear();
+        foreach (var id in _fingers.Keys)
+            if (!seen.Contains(id)) _lost.Add(id);
+        foreach (var id in _lost)
         {
             var lost = _fingers[id];
             _touches.Add(new Touch(id, TouchPhase.Cancelled, lost.Position, Vector2.Zero));

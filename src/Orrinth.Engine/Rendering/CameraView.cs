@@ -24,10 +24,26 @@ public sealed class CameraView : Component
     /// <summary>The live camera with the highest priority, the first made among equals; null when there is none.</summary>
     public static CameraView? Main(World world)
     {
+        // The world lists its cameras, so this does not walk every object; "first made" is the objects' order.
         CameraView? best = null;
-        foreach (var camera in world.FindAll<CameraView>())
-            if (camera.IsLive && (best is null || camera.Priority > best.Priority)) best = camera;
+        foreach (var camera in world.Cameras)
+            if (camera.IsLive && (best is null || camera.Priority > best.Priority || (camera.Priority == best.Priority && camera.ComesBefore(best))))
+                best = camera;
         return best;
+    }
+
+    protected internal override void OnCreated() => World.Cameras.Add(this);
+    protected internal override void OnDestroyed() => World.Cameras.Remove(this);
+
+    private bool ComesBefore(CameraView other)
+    {
+        if (Owner != other.Owner) return Owner.Serial < other.Owner.Serial;
+        foreach (var c in Owner.Components)
+        {
+            if (c == this) return true;
+            if (c == other) return false;
+        }
+        return false;
     }
 
     /// <summary>Tangent of half the vertical field of view: the height seen at 1 m depth, from the middle to the top edge.</summary>

@@ -16,6 +16,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>Whether the front end draws it; a hidden renderer keeps its object and collider.</summary>
     public bool Visible = true;
 
+    /// <summary>Where this renderer sits in its world's <see cref="RenderRegistry"/>; -1 when it is not listed.</summary>
+    internal int RegistrySlot = -1;
+
     protected internal override void OnEnabled() => World.GetOrAddSystem<RenderRegistry>().Add(this);
     protected internal override void OnDisabled() => World.GetOrAddSystem<RenderRegistry>().Remove(this);
 }

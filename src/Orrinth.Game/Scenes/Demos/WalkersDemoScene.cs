@@ -18,7 +18,12 @@ public static class WalkersDemoScene
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Walkers", Build);
 
-    public static void Build(World world)
+    /// <summary>The scene with another number of figures, for benches of crowds of other sizes.</summary>
+    public static SceneDefinition WithWalkers(int walkers) => new(BuildIndex, "Walkers", world => Build(world, walkers));
+
+    public static void Build(World world) => Build(world, Walkers);
+
+    public static void Build(World world, int walkers)
     {
         CharacterTemplates.Register();
         var city = CityBuilder.Build(world, CityLayout.Generate(7));
@@ -36,7 +41,7 @@ public static class WalkersDemoScene
         var min = new Vector2(square.X - AreaHalfSize, square.Z - AreaHalfSize);
         var max = new Vector2(square.X + AreaHalfSize, square.Z + AreaHalfSize);
         var templates = CharacterTemplates.AdultPaths.Concat(CharacterTemplates.ChildPaths).ToArray();
-        for (var i = 0; i < Walkers; i++)
+        for (var i = 0; i < walkers; i++)
         {
             var start = city.Mesh.NearestPoint(new Vector3(EngineRandom.Range(min.X, max.X), 0f, EngineRandom.Range(min.Y, max.Y)), 30f);
             if (!start.Found) continue;
