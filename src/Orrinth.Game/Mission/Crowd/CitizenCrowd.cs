@@ -1,15 +1,17 @@
 using System.Numerics;
-using Orrinth.Crowd.Population;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;
+using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Game.Mission.Crowd;
 
 /// <summary>
-/// The simulation's citizens as the mission's crowd: a population of the square's anchors whose models are the
-/// built-in characters, each wrapped so the factory's every copy is cast (targets first) as it is made.
+/// The simulation's citizens as the mission's crowd: the same crowd as every other scene's, its models and
+/// workers from the shipped population file, gathered about the level's square. The file names its models
+/// by their short names; for the length of the mission those names stand for the characters wrapped so that
+/// the factory's every copy is cast (targets first) as it is made.
 /// </summary>
 public sealed class CitizenCrowd : ICrowdSource
 {
@@ -20,21 +22,20 @@ public sealed class CitizenCrowd : ICrowdSource
     public void Populate(World world, CityScene city, Vector3 focus, int count, CrowdCasting casting)
     {
         CharacterTemplates.Register();
-        var adults = CharacterTemplates.AdultPaths.Select(path => casting.Casting(Resources.Load<Template>(path)!, mayBeTarget: true)).ToArray();
-        var children = CharacterTemplates.ChildPaths.Select(path => casting.Casting(Resources.Load<Template>(path)!, mayBeTarget: false)).ToArray();
-        world.Build(() =>
-        {
-            var population = world.CreateObject("Population").Attach<PopulationManager>();
-            population.quantity = count;
-            population.influenceRadius = AnchorRadius;
-            population.templatesCitizens = adults;
-            population.templatesChildren = children;
-            population.anchors = AnchorsNear(city, focus);
-        });
+        var castNames = new List<string>();
+        foreach (var (paths, mayBeTarget) in new[] { (CharacterTemplates.AdultPaths, true), (CharacterTemplates.ChildPaths, false) })
+            foreach (var path in paths)
+            {
+                var shortName = path[CharacterTemplates.Folder.Length..];
+                Resources.Register(shortName, casting.Casting(Resources.Load<Template>(path)!, mayBeTarget));
+                castNames.Add(shortName);
+            }
+        var configuration = CrowdSetup.Populate(world, city, count, AnchorsNear(city, focus), AnchorRadius);
+        configuration.Owner.Attach<CastingNames>().Names = castNames;
     }
 
     /// <summary>The anchors about the square; the nearest one when none lies within reach.</summary>
-    private static SceneObject?[] AnchorsNear(CityScene city, Vector3 focus)
+    private static SceneObject[] AnchorsNear(CityScene city, Vector3 focus)
     {
         float Distance(SceneObject anchor) => Vector3.Distance(anchor.Transform.Position with { Y = 0f }, focus with { Y = 0f });
         var near = city.Anchors.Where(a => Distance(a) <= AnchorReach).ToArray();

@@ -27,9 +27,12 @@ public static class CrowdSetup
     /// In the editor the configuration carries the characters and workers, which is what the population
     /// file is written from; outside it the shipped file supplies them, as it does in a shipped scene.
     /// </summary>
-    public static PopulationManager Populate(World world, CityScene city, int citizens = DefaultCitizens)
+    /// <param name="anchors">The anchors the citizens appear around and walk between; all the city's when null.</param>
+    public static PopulationManager Populate(World world, CityScene city, int citizens = DefaultCitizens,
+        IReadOnlyList<SceneObject>? anchors = null, int spawnRadius = SpawnRadius)
     {
         CharacterTemplates.Register();
+        ShippedContent.Register();
         var inEditor = world.App.IsEditor;
         // The factory's lists outlive scenes and the file adds to them: start each crowd from none.
         CitizenFactory.listaTemplates_Adults_Production.Clear();
@@ -41,8 +44,8 @@ public static class CrowdSetup
             var crowd = world.CreateObject("Crowd");
             configuration = crowd.Attach<PopulationManager>();
             configuration.quantity = citizens;
-            configuration.influenceRadius = SpawnRadius;
-            configuration.anchors = [.. city.Anchors];
+            configuration.influenceRadius = spawnRadius;
+            configuration.anchors = [.. anchors ?? city.Anchors];
             if (inEditor)
             {
                 configuration.templatesCitizens = [.. CharacterTemplates.AdultPaths.Select(Load)];
