@@ -23,7 +23,8 @@ public sealed class CrowdCasting(IReadOnlyList<Outfit> targets, Func<SceneObject
     public Template Casting(Template character, bool mayBeTarget) => new(character.Name, made =>
     {
         character.Builder(made);
-        Cast(made, character, mayBeTarget);
+        var pending = made.Attach<PendingRole>();
+        (pending.Casting, pending.MadeFrom, pending.MayBeTarget) = (this, character, mayBeTarget);
     });
 
     /// <summary>Dresses a character just made from <paramref name="madeFrom"/>; a target's ragdoll is made from the same template.</summary>
