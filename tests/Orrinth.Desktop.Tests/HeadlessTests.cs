@@ -51,6 +51,18 @@ public class HeadlessTests
     }
 
     [Fact]
+    public void Autoplay_on_a_locked_level_gives_up_at_the_map()
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run("--headless", "--frames", "20000", "--autoplay", "--level", "5", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Contains("Autoplay: level 5 is locked; win level 4 first.", run.Output);
+        Assert.DoesNotContain("no result after", run.Output);
+    }
+
+    [Fact]
     public void Autoplay_that_runs_out_of_frames_has_lost()
     {
         using var temp = new TempFolder();

@@ -50,7 +50,10 @@ internal sealed class Autoplayer(int level)
     {
         var ui = world.GetOrAddSystem<UiSystem>();
         var levelButton = $"Level{level}";
-        if (ui.Find(levelButton) is not null) TapThenWait(world, levelButton, "Autoplay: choosing level {0}.", 30);
+        // A padlock on the level is what a player sees: tapping it does nothing, so waiting would only run out the clock.
+        if (ui.Find(levelButton) is not null && world.FindObject($"LevelLock{level}") is not null)
+            Finish(Lost, $"Autoplay: level {level} is locked; win level {level - 1} first.");
+        else if (ui.Find(levelButton) is not null) TapThenWait(world, levelButton, "Autoplay: choosing level {0}.", 30);
         else if (ui.Find("PlayButton") is not null) TapThenWait(world, "PlayButton", "Autoplay: opening the level map.", 30);
     }
 
