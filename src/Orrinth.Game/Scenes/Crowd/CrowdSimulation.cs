@@ -26,12 +26,13 @@ public sealed class CrowdSimulation(int citizens, double seconds)
         var reading = new StatisticsReading();
         EngineLog.AddSink(logTally);
         EngineLog.AddSink(reading);
+        var world = new World();
+        CrowdTally? tally = null;
         try
         {
-            var world = new World();
             CrowdCity.Build(world, citizens);
             var log = world.FindFirst<Log>()!;
-            var tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
+            tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
             var driver = new HeadlessDriver(world, 1f / FramesPerSecond);
             var frames = (long)Math.Round(seconds * FramesPerSecond);
             var lastReading = 0L;
@@ -51,7 +52,7 @@ public sealed class CrowdSimulation(int citizens, double seconds)
                 Citizens: CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world),
                 Workers: CitizenFactory.listaProdutores.Count(w => CitizenFactory.isPresent(w) && w!.World == world),
                 SimulatedSeconds: (double)frames / FramesPerSecond,
-                Actions: tally.Actions,
+                Actions: tally.ActionCounts(),
                 Ticks: tally.Ticks,
                 LinksStarted: tally.LinksStarted,
                 ZombieTurns: tally.ZombieTurns,
@@ -65,6 +66,8 @@ public sealed class CrowdSimulation(int citizens, double seconds)
         }
         finally
         {
+            // The tally listens to a process-wide hook; it stops with the run.
+            if (tally is not null) world.DestroyNow(tally.Owner);
             EngineLog.RemoveSink(reading);
             EngineLog.RemoveSink(logTally);
         }
