@@ -6,7 +6,10 @@ using Orrinth.Engine.UI;
 
 namespace Orrinth.Game.Scenes.Crowd;
 
-/// <summary>The crowd seen from a rooftop, with a panel that shows what the clicked citizen is thinking.</summary>
+/// <summary>
+/// The crowd seen from a rooftop, with a panel that shows what the watched citizen is thinking and a button
+/// that narrows the view onto that citizen or onto a stall.
+/// </summary>
 public static class CrowdDemoScene
 {
     public const int BuildIndex = 11;
@@ -14,20 +17,24 @@ public static class CrowdDemoScene
     /// <summary>Enough citizens that the square in view is busy while the rest of the city has its share.</summary>
     public const int Citizens = 150;
 
+    public const string ViewButton = "CrowdView";
+
+    /// <summary>How far past the square's middle the wide view looks, so the streets beyond it are in sight.</summary>
+    private const float LookPastSquare = 20f;
+
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Crowd", Build);
 
     public static void Build(World world)
     {
         var city = CrowdCity.Build(world, Citizens);
         var vantage = city.Layout.VantagePoints[0];
-        var square = city.Layout.Squares[vantage.Square].Area.Centre;
+        var square = city.Layout.Squares[vantage.Square];
+        var middle = square.Area.Centre;
 
         var camera = world.CreateObject("Main Camera").Attach<CameraView>();
         // At the parapet, so the roof under the camera does not fill the foreground.
-        var towardSquare = Vector3.Normalize((square - vantage.Position) with { Y = 0f });
+        var towardSquare = Vector3.Normalize((middle - vantage.Position) with { Y = 0f });
         camera.Transform.Position = vantage.Position + new Vector3(0f, 1.7f, 0f) + towardSquare * 4f;
-        camera.Transform.LookAt(square);
-        camera.FieldOfView = 40f;
         camera.Background = new Rgba(150, 190, 228);
 
         var canvas = world.CreateObject("Canvas");
@@ -38,10 +45,20 @@ public static class CrowdDemoScene
         var marker = world.CreateObject("Selection marker").Attach<ShapeRenderer>();
         marker.Shape = ShapeKind.Sphere;
         marker.Colour = Palette.Accent;
-        marker.Transform.LocalScale = new Vector3(0.7f);
 
-        var inspector = world.CreateObject("Citizen inspector").Attach<CitizenReadout>();
-        inspector.Panel = panel;
-        inspector.Marker = marker;
+        var readout = world.CreateObject("Citizen readout").Attach<CitizenReadout>();
+        readout.Panel = panel;
+        readout.Marker = marker;
+        // Between the garden and the near edge of the square.
+        var squareDepthInView = MathF.Abs(towardSquare.X) * square.Area.Width + MathF.Abs(towardSquare.Z) * square.Area.Depth;
+        readout.WatchAround = middle - towardSquare * (0.3f * squareDepthInView);
+
+        var view = world.CreateObject("Crowd view").Attach<CrowdDemoView>();
+        view.Camera = camera;
+        view.Readout = readout;
+        view.SquarePoint = middle + towardSquare * LookPastSquare;
+        // The square's stall farthest from the roof is seen the least from above.
+        view.StallPoint = square.Stalls.Select(s => s.Position).MaxBy(p => Vector3.DistanceSquared(p, camera.Transform.Position));
+        view.Button = UiKit.Button(canvas, ViewButton, CrowdDemoView.Label(view.Current), UiAnchor.TopRight, new Vector2(-16f, -16f), new Vector2(300f, 52f), view.Next);
     }
 }
