@@ -19,8 +19,8 @@ public static class CrowdDemoScene
 
     public const string ViewButton = "CrowdView";
 
-    /// <summary>How far past the square's middle the wide view looks, so the streets beyond it are in sight.</summary>
-    private const float LookPastSquare = 20f;
+    /// <summary>How far from the square's middle toward its corner the wide view looks.</summary>
+    private const float TowardCorner = 0.6f;
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Crowd", Build);
 
@@ -56,7 +56,11 @@ public static class CrowdDemoScene
         var view = world.CreateObject("Crowd view").Attach<CrowdDemoView>();
         view.Camera = camera;
         view.Readout = readout;
-        view.SquarePoint = middle + towardSquare * LookPastSquare;
+        // Toward the corner nearest the next square, so the street its walkers take is in sight beside the square.
+        var next = city.Layout.Squares.Where(s => s != square).MinBy(s => Vector3.DistanceSquared(s.Area.Centre, middle))!;
+        var area = square.Area;
+        Vector3[] corners = [new(area.MinX, 0f, area.MinZ), new(area.MaxX, 0f, area.MinZ), new(area.MinX, 0f, area.MaxZ), new(area.MaxX, 0f, area.MaxZ)];
+        view.SquarePoint = Vector3.Lerp(middle, corners.MinBy(c => Vector3.DistanceSquared(c, next.Area.Centre)), TowardCorner);
         // The square's stall farthest from the roof is seen the least from above.
         view.StallPoint = square.Stalls.Select(s => s.Position).MaxBy(p => Vector3.DistanceSquared(p, camera.Transform.Position));
         view.Button = UiKit.Button(canvas, ViewButton, CrowdDemoView.Label(view.Current), UiAnchor.TopRight, new Vector2(-16f, -16f), new Vector2(300f, 52f), view.Next);

@@ -6,14 +6,15 @@ using Orrinth.Engine.UI;
 namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>
-/// Where the crowd demo's camera looks from its rooftop: over the whole square, or, narrowed like a scope, at
-/// the watched citizen or at a stall, so an encounter or a worker can be made out. A click on the button moves on.
+/// Where the crowd demo's camera looks from its rooftop: over the square and a street leading from it, or,
+/// narrowed like a scope, at the watched citizen or at a stall, so an encounter or a worker can be made out.
+/// A click on the button moves on.
 /// </summary>
 public sealed class CrowdDemoView : Component
 {
     public enum Sight { Square, Watched, Stall }
 
-    public const float WideFieldOfView = 50f;
+    public const float WideFieldOfView = 60f;
     /// <summary>About eight metres across at the square's distance: a pair or a stall and its keeper fill the view.</summary>
     public const float ScopeFieldOfView = 7f;
     // Aimed at the chest, not the feet, so the figures sit in the middle of the scope.
