@@ -20,7 +20,21 @@ public partial class GajoCitizen : Gajo
     public float reproductiveDistance = 3.1f;
     public byte bInteractingNeighbours;
     public float joyfullness;
-    public TypeOfActionBeingPerformed whatAmIDoing = TypeOfActionBeingPerformed.NEPIA;
+    /// <summary>
+    /// Raised on every write of <see cref="whatAmIDoing"/>, so an observer sees each kind an action records,
+    /// also those a later write of the same action replaces. Nothing in the crowd listens.
+    /// </summary>
+    public static event Action<GajoCitizen, TypeOfActionBeingPerformed>? actionRecorded;
+
+    public TypeOfActionBeingPerformed whatAmIDoing
+    {
+        get;
+        set
+        {
+            field = value;
+            actionRecorded?.Invoke(this, value);
+        }
+    } = TypeOfActionBeingPerformed.NEPIA;
     public int indexLayer;
     /// <summary>A dead or zombie citizen this close to its walker's target is reborn.</summary>
     public float deathRadius = 250f;

@@ -20,13 +20,19 @@ public sealed class Log : Component
     protected override void OnFirstFrame() => EngineLog.Info("Começou o Log!" + single(Clock.Time));
 
     /// <summary>
-    /// Logs one reading. Proportions divide every class count, zombies included, by the number of
-    /// living citizens only, so with zombies about they can sum to more than 1.
+    /// One reading of the diversity: the game time it was taken at, the living citizens it divides by, the
+    /// Shannon index and evenness, and the first class's proportion, term and logarithm.
     /// </summary>
-    public void calculaIndices()
+    public readonly record struct Reading(float Time, int Living, double Shannon, double Evenness, float P000, double T000, float LnP000);
+
+    /// <summary>
+    /// Logs one reading and hands it back. Proportions divide every class count, zombies included, by the
+    /// number of living citizens only, so with zombies about they can sum to more than 1.
+    /// </summary>
+    public Reading calculaIndices()
     {
         var living = 0;
-        var counts = new int[CLASSES];
+        Span<int> counts = stackalloc int[CLASSES];
         foreach (var citizen in CitizenFactory.listaGajos)
         {
             if (!CitizenFactory.isPresent(citizen)) continue;
@@ -47,11 +53,12 @@ public sealed class Log : Component
             sum += t;
             if (c == 0) (p000, t000, lnP000) = (p, t, lnP);
         }
-        var shannon = -sum;
-        var evenness = sum / -LN_CLASSES;
+        // Written so that no population reads as a negative zero.
+        var reading = new Reading(Clock.Time, living, 0.0 - sum, sum / -LN_CLASSES + 0.0, p000, t000, lnP000);
 
-        EngineLog.Info(single(Clock.Time) + "Evenness " + wide(evenness) + " Shannon " + wide(shannon) + " " +
+        EngineLog.Info(single(reading.Time) + "Evenness " + wide(reading.Evenness) + " Shannon " + wide(reading.Shannon) + " " +
             single(p000) + " " + wide(t000) + " " + single(lnP000));
+        return reading;
     }
 
     /// <summary>The class of a genome, reading alleles 13, 14, 15 as a base-2 number with 13 most significant.</summary>

@@ -32,25 +32,31 @@ public sealed partial class LogTests : CrowdScene
     public void The_indices_count_every_genome_in_its_class_but_only_the_living_in_the_total(
         int[] living, int[] zombies, double shannon, double evenness)
     {
-        Populate(living, zombies);
+        var given = Populate(living, zombies);
 
         var reading = Read();
 
         Assert.Equal("0.25", reading.Groups["time"].Value);
         Assert.Equal(shannon, Number(reading, "h"), 6);
         Assert.Equal(evenness, Number(reading, "e"), 6);
+        Assert.Equal((0.25f, living.Length), (given.Time, given.Living));
+        Assert.Equal(shannon, given.Shannon, 6);
+        Assert.Equal(evenness, given.Evenness, 6);
     }
 
     [Fact]
     public void Half_in_the_first_class_shows_its_proportion_term_and_logarithm()
     {
-        Populate([0, 0, 7, 7], []);
+        var given = Populate([0, 0, 7, 7], []);
 
         var reading = Read();
 
         Assert.Equal("0.5", reading.Groups["p"].Value);
         Assert.Equal(-0.3465736, Number(reading, "t"), 6);
         Assert.Equal(-0.6931472, Number(reading, "ln"), 6);
+        Assert.Equal(0.5f, given.P000);
+        Assert.Equal(-0.3465736, given.T000, 6);
+        Assert.Equal(-0.6931472f, given.LnP000, 6);
     }
 
     [Theory]
@@ -59,11 +65,13 @@ public sealed partial class LogTests : CrowdScene
     [InlineData(new int[0], new[] { 0 }, "Evenness 0 Shannon 0 Infinity 0 Infinity")]
     public void A_population_without_diversity_or_without_the_living_reads_zero(int[] living, int[] zombies, string expected)
     {
-        Populate(living, zombies);
+        var given = Populate(living, zombies);
 
         var line = InfoLines.Last();
 
         Assert.Equal("0.25" + expected, line);
+        // Positive zeros, as the line writes them: a summary would print a negative one as "-0".
+        Assert.Equal("0 0", FormattableString.Invariant($"{given.Shannon} {given.Evenness}"));
     }
 
     [Fact]
@@ -78,12 +86,12 @@ public sealed partial class LogTests : CrowdScene
         Assert.Equal(0.6931472, Number(reading, "h"), 6);
     }
 
-    private void Populate(int[] living, int[] zombies)
+    private Crowd.Population.Log.Reading Populate(int[] living, int[] zombies)
     {
         var id = 0;
         foreach (var genotype in living) Citizen(id++, Genomes.OfClass(genotype));
         foreach (var genotype in zombies) Citizen(id++, Genomes.OfClass(genotype), GajoState.ZOMBIE);
-        _statistics.calculaIndices();
+        return _statistics.calculaIndices();
     }
 
     private Match Read()

@@ -2,7 +2,9 @@ using System.Numerics;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Rendering;
+using Orrinth.Engine.UI;
 
 namespace Orrinth.Game.Scenes.Crowd;
 
@@ -15,6 +17,7 @@ public static class CitizenPicker
     /// <summary>How close the ray must pass to a body's middle; about a shoulder's width, so a click on the figure hits it.</summary>
     public const float Reach = 0.6f;
     private const float BodyMiddle = 1f;
+    private const float HeadHeight = 1.7f;
 
     public static GajoCitizen? Pick(World world, Ray ray)
     {
@@ -32,8 +35,8 @@ public static class CitizenPicker
         return best;
     }
 
-    /// <summary>The citizen in front of <paramref name="camera"/> drawn nearest to a screen point.</summary>
-    public static GajoCitizen? NearestOnScreen(CameraView camera, Vector2 screenPoint)
+    /// <summary>The citizen in front of <paramref name="camera"/> drawn nearest to a screen point, of those <paramref name="admits"/> takes.</summary>
+    public static GajoCitizen? NearestOnScreen(CameraView camera, Vector2 screenPoint, Func<GajoCitizen, bool>? admits = null)
     {
         GajoCitizen? best = null;
         var bestDistance = float.MaxValue;
@@ -42,11 +45,31 @@ public static class CitizenPicker
             var onScreen = camera.WorldToScreen(citizen.Transform.Position + Vector3.UnitY * BodyMiddle);
             if (onScreen.Z <= camera.Near) continue;
             var distance = Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), screenPoint);
-            if (distance >= bestDistance) continue;
+            if (distance >= bestDistance || admits?.Invoke(citizen) == false) continue;
             best = citizen;
             bestDistance = distance;
         }
         return best;
+    }
+
+    /// <summary>
+    /// Whether a citizen's head is drawn inside the view and outside <paramref name="covered"/>, with nothing solid
+    /// but other characters between it and the camera.
+    /// </summary>
+    public static bool InSight(CameraView camera, GajoCitizen citizen, UiRect covered)
+    {
+        var head = citizen.Transform.Position + Vector3.UnitY * HeadHeight;
+        var onScreen = camera.WorldToScreen(head);
+        var drawnAt = new Vector2(onScreen.X, onScreen.Y);
+        var screen = camera.World.Screen;
+        if (onScreen.Z <= camera.Near || drawnAt.X < 0f || drawnAt.Y < 0f || drawnAt.X > screen.Width || drawnAt.Y > screen.Height) return false;
+        if (covered.Contains(drawnAt)) return false;
+        var eye = camera.Transform.Position;
+        var toHead = head - eye;
+        var physics = camera.World.GetSystem<PhysicsWorld>();
+        // The last half metre is the head itself.
+        return physics is null || !physics.CastRay(eye, Vector3.Normalize(toHead), toHead.Length() - 0.5f, out var hit, ignoreTriggers: true)
+            || hit.Owner.GetInParents<Gajo>() is not null;
     }
 
     /// <summary>The registry is process-wide; only the live citizens of this world are on its screen.</summary>

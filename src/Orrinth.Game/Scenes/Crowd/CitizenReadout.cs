@@ -14,13 +14,23 @@ namespace Orrinth.Game.Scenes.Crowd;
 /// </summary>
 public sealed class CitizenReadout : Component
 {
-    /// <summary>Until the first click the citizen nearest the middle of the view is watched, once the crowd has had time to appear.</summary>
+    /// <summary>
+    /// Until the first click a citizen is watched for the viewer, once the crowd has had time to appear: the one
+    /// drawn nearest <see cref="WatchAround"/> among those face to face with a partner, while one is in sight, else among all.
+    /// </summary>
     public const float FirstPickAfter = 3f;
-    private const float MarkerHeight = 2.4f;
+    private const float MarkerHeight = 2.6f;
     private const int SensorsPerLine = 4;
+    private const string FaceToFaceFlag = "frente_a_frente";
 
     public TextWidget Panel = null!;
     public ShapeRenderer Marker = null!;
+    /// <summary>A point of open ground: a marker over the middle of a square is lost among its trees.</summary>
+    public Vector3 WatchAround;
+    /// <summary>Whether the marker is drawn while a citizen is watched; a close view has it in the middle already.</summary>
+    public bool MarkerShown = true;
+
+    private bool _kept;
 
     public GajoCitizen? Selected { get; private set; }
 
@@ -29,22 +39,41 @@ public sealed class CitizenReadout : Component
         var camera = CameraView.Main(World);
         if (camera is null) return;
         var input = World.Input;
-        if (input.PointerPressed)
+        // A press on a button is the button's.
+        if (input.PointerPressed && World.GetSystem<UiSystem>()?.IsPointerOverWidget != true)
         {
+            // Any click hands the choice to the viewer, one on empty ground included.
+            _kept = true;
             if (CitizenPicker.Pick(World, camera.ScreenPointToRay(input.PointerPosition)) is { } picked) Selected = picked;
         }
-        else if (Selected is null && Clock.Time >= FirstPickAfter)
+        else if (!_kept && Clock.Time >= FirstPickAfter && !(Selected is { } watched && FaceToFace(watched)))
         {
-            var middle = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f);
-            Selected = CitizenPicker.NearestOnScreen(camera, middle);
+            var around = camera.WorldToScreen(WatchAround);
+            var point = new Vector2(around.X, around.Y);
+            // The panel is drawn over the view, so a citizen under it is out of sight.
+            var covered = Panel.ScreenRect;
+            bool inSight(GajoCitizen c) => CitizenPicker.InSight(camera, c, covered);
+            Selected = CitizenPicker.NearestOnScreen(camera, point, c => FaceToFace(c) && inSight(c))
+                ?? (Selected is { } current && inSight(current) ? current : null)
+                ?? CitizenPicker.NearestOnScreen(camera, point, inSight);
         }
     }
+
+    /// <summary>Keeps watching the citizen watched now, as a click on it would.</summary>
+    public void Keep() => _kept = true;
+
+    /// <summary>In an encounter and turned to the partner; the flag holds until the encounter ends.</summary>
+    private static bool FaceToFace(GajoCitizen citizen) =>
+        Partner(citizen) is not null && citizen.walker?.Animacao?.Flag(FaceToFaceFlag) == true;
+
+    private static GajoCitizen? Partner(GajoCitizen citizen) =>
+        citizen.behavior?.Interacao is { isInteracting: true, _partner: { } partner } ? partner : null;
 
     // After the animators, so the marker follows the body where it is drawn.
     protected override void OnAfterFrame()
     {
         if (Selected is { IsDestroyed: true }) Selected = null;
-        Marker.Visible = Selected is not null;
+        Marker.Visible = MarkerShown && Selected is not null;
         if (Selected is null)
         {
             Panel.Text = "Click a citizen to watch it think.";
@@ -58,6 +87,8 @@ public sealed class CitizenReadout : Component
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"Citizen {citizen.id}: {citizen.iEstado}, {citizen.whatAmIDoing}");
+        if (Partner(citizen) is { } partner)
+            text.Append(CultureInfo.InvariantCulture, $", with {partner.id}{(FaceToFace(citizen) ? ", face to face" : ", turning to it")}");
         if (citizen.behavior is not { } controller) return text.ToString();
         text.Append(controller.getDebugString());
         text.Append("\n-SENSORS-----------------------------------------------------------\n");

@@ -6,7 +6,10 @@ using Orrinth.Engine.UI;
 
 namespace Orrinth.Game.Scenes.Crowd;
 
-/// <summary>The crowd seen from a rooftop, with a panel that shows what the clicked citizen is thinking.</summary>
+/// <summary>
+/// The crowd seen from a rooftop, with a panel that shows what the watched citizen is thinking and a button
+/// that narrows the view onto that citizen or onto a stall.
+/// </summary>
 public static class CrowdDemoScene
 {
     public const int BuildIndex = 11;
@@ -14,20 +17,24 @@ public static class CrowdDemoScene
     /// <summary>Enough citizens that the square in view is busy while the rest of the city has its share.</summary>
     public const int Citizens = 150;
 
+    public const string ViewButton = "CrowdView";
+
+    /// <summary>How far from the square's middle toward its corner the wide view looks.</summary>
+    private const float TowardCorner = 0.6f;
+
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Crowd", Build);
 
     public static void Build(World world)
     {
         var city = CrowdCity.Build(world, Citizens);
         var vantage = city.Layout.VantagePoints[0];
-        var square = city.Layout.Squares[vantage.Square].Area.Centre;
+        var square = city.Layout.Squares[vantage.Square];
+        var middle = square.Area.Centre;
 
         var camera = world.CreateObject("Main Camera").Attach<CameraView>();
         // At the parapet, so the roof under the camera does not fill the foreground.
-        var towardSquare = Vector3.Normalize((square - vantage.Position) with { Y = 0f });
+        var towardSquare = Vector3.Normalize((middle - vantage.Position) with { Y = 0f });
         camera.Transform.Position = vantage.Position + new Vector3(0f, 1.7f, 0f) + towardSquare * 4f;
-        camera.Transform.LookAt(square);
-        camera.FieldOfView = 40f;
         camera.Background = new Rgba(150, 190, 228);
 
         var canvas = world.CreateObject("Canvas");
@@ -38,10 +45,24 @@ public static class CrowdDemoScene
         var marker = world.CreateObject("Selection marker").Attach<ShapeRenderer>();
         marker.Shape = ShapeKind.Sphere;
         marker.Colour = Palette.Accent;
-        marker.Transform.LocalScale = new Vector3(0.7f);
 
-        var inspector = world.CreateObject("Citizen inspector").Attach<CitizenReadout>();
-        inspector.Panel = panel;
-        inspector.Marker = marker;
+        var readout = world.CreateObject("Citizen readout").Attach<CitizenReadout>();
+        readout.Panel = panel;
+        readout.Marker = marker;
+        // Between the garden and the near edge of the square.
+        var squareDepthInView = MathF.Abs(towardSquare.X) * square.Area.Width + MathF.Abs(towardSquare.Z) * square.Area.Depth;
+        readout.WatchAround = middle - towardSquare * (0.3f * squareDepthInView);
+
+        var view = world.CreateObject("Crowd view").Attach<CrowdDemoView>();
+        view.Camera = camera;
+        view.Readout = readout;
+        // Toward the corner nearest the next square, so the street its walkers take is in sight beside the square.
+        var next = city.Layout.Squares.Where(s => s != square).MinBy(s => Vector3.DistanceSquared(s.Area.Centre, middle))!;
+        var area = square.Area;
+        Vector3[] corners = [new(area.MinX, 0f, area.MinZ), new(area.MaxX, 0f, area.MinZ), new(area.MinX, 0f, area.MaxZ), new(area.MaxX, 0f, area.MaxZ)];
+        view.SquarePoint = Vector3.Lerp(middle, corners.MinBy(c => Vector3.DistanceSquared(c, next.Area.Centre)), TowardCorner);
+        // The square's stall farthest from the roof is seen the least from above.
+        view.StallPoint = square.Stalls.Select(s => s.Position).MaxBy(p => Vector3.DistanceSquared(p, camera.Transform.Position));
+        view.Button = UiKit.Button(canvas, ViewButton, CrowdDemoView.Label(view.Current), UiAnchor.TopRight, new Vector2(-16f, -16f), new Vector2(300f, 52f), view.Next);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
@@ -23,35 +24,35 @@ public sealed class CrowdSimulation(int citizens, double seconds)
     {
         var wall = Stopwatch.StartNew();
         var logTally = new LogTally();
-        var reading = new StatisticsReading();
         EngineLog.AddSink(logTally);
-        EngineLog.AddSink(reading);
+        var world = new World();
+        CrowdTally? tally = null;
         try
         {
-            var world = new World();
             CrowdCity.Build(world, citizens);
             var log = world.FindFirst<Log>()!;
-            var tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
+            tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
             var driver = new HeadlessDriver(world, 1f / FramesPerSecond);
             var frames = (long)Math.Round(seconds * FramesPerSecond);
-            var lastReading = 0L;
+            var reading = default(Log.Reading);
+            var readAt = 0L;
             for (var frame = 1L; frame <= frames; frame++)
             {
                 driver.Frame();
                 if (frame % (StatisticsPeriodSeconds * FramesPerSecond) == 0)
                 {
-                    log.calculaIndices();
-                    lastReading = frame;
+                    reading = log.calculaIndices();
+                    readAt = frame;
                 }
                 if (frame % (ProgressPeriodSeconds * FramesPerSecond) == 0) Progress?.Invoke((double)frame / FramesPerSecond, tally);
             }
             // The summary's indices are those of the end of the run.
-            if (lastReading != frames) log.calculaIndices();
+            if (readAt != frames) reading = log.calculaIndices();
             return new SimulationSummary(
                 Citizens: CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world),
                 Workers: CitizenFactory.listaProdutores.Count(w => CitizenFactory.isPresent(w) && w!.World == world),
                 SimulatedSeconds: (double)frames / FramesPerSecond,
-                Actions: tally.Actions,
+                Actions: tally.ActionCounts(),
                 Ticks: tally.Ticks,
                 LinksStarted: tally.LinksStarted,
                 ZombieTurns: tally.ZombieTurns,
@@ -59,14 +60,19 @@ public sealed class CrowdSimulation(int citizens, double seconds)
                 Errors: logTally.Errors,
                 Exceptions: logTally.SteeringFaults,
                 CaughtExceptions: logTally.CaughtExceptions,
-                Shannon: reading.Shannon,
-                Evenness: reading.Evenness,
+                Shannon: AsLogged(reading.Shannon),
+                Evenness: AsLogged(reading.Evenness),
                 WallSeconds: Math.Round(wall.Elapsed.TotalSeconds, 3));
         }
         finally
         {
-            EngineLog.RemoveSink(reading);
+            // The tally listens to a process-wide hook; it stops with the run.
+            if (tally is not null) world.DestroyNow(tally.Owner);
             EngineLog.RemoveSink(logTally);
         }
     }
+
+    /// <summary>An index at the fifteen significant digits of the statistics line, so the summary and the log agree.</summary>
+    private static double AsLogged(double index) =>
+        double.Parse(index.ToString("G15", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 }

@@ -6,24 +6,44 @@ using Orrinth.Engine.Core;
 namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>
-/// Counts what the crowd does by looking at every citizen once a frame, after the behaviour ticks of
-/// the frame have run: the action kind each tick left recorded, the links begun, the zombie turns and
-/// the rebirths. The registry is process-wide; only this world's citizens are counted.
+/// Counts what the crowd of this world does: every action kind an action records, as it is recorded, and,
+/// by looking at every citizen once a frame after the behaviour ticks, the ticks, the links begun, the
+/// zombie turns and the rebirths. The registry and the record hook are process-wide; only this world's
+/// citizens are counted.
 /// </summary>
 public sealed class CrowdTally : Component
 {
     private readonly record struct Seen(GajoState State, int Ticks, InteractionState Link, int PartnerId);
 
+    private static readonly TypeOfActionBeingPerformed[] Kinds = Enum.GetValues<TypeOfActionBeingPerformed>();
+
     private readonly Dictionary<GajoCitizen, Seen> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<(int, int)> _linksThisFrame = [];
+    // Indexed by kind, so counting a record allocates nothing.
+    private readonly int[] _recorded = new int[(int)Kinds.Max() + 1];
+    private readonly Action<GajoCitizen, TypeOfActionBeingPerformed> _onRecorded;
 
-    /// <summary>Per action kind, the ticks whose actions recorded it last.</summary>
-    public SortedDictionary<string, int> Actions { get; } = new(StringComparer.Ordinal);
+    public CrowdTally() => _onRecorded = CountRecord;
 
     public int Ticks { get; private set; }
     public int LinksStarted { get; private set; }
     public int ZombieTurns { get; private set; }
     public int Rebirths { get; private set; }
+
+    /// <summary>How many times actions recorded <paramref name="kind"/> for this world's citizens.</summary>
+    public int Recorded(TypeOfActionBeingPerformed kind) => _recorded[(int)kind];
+
+    /// <summary>The kinds recorded at least once, by name, with their counts.</summary>
+    public SortedDictionary<string, int> ActionCounts()
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var kind in Kinds)
+            if (_recorded[(int)kind] > 0) counts[kind.ToString()] = _recorded[(int)kind];
+        return counts;
+    }
+
+    protected override void OnEnabled() => GajoCitizen.actionRecorded += _onRecorded;
+    protected override void OnDisabled() => GajoCitizen.actionRecorded -= _onRecorded;
 
     protected override void OnAfterFrame()
     {
@@ -33,6 +53,11 @@ public sealed class CrowdTally : Component
         _linksThisFrame.Clear();
     }
 
+    private void CountRecord(GajoCitizen citizen, TypeOfActionBeingPerformed kind)
+    {
+        if (kind != TypeOfActionBeingPerformed.NEPIA && citizen.World == World) _recorded[(int)kind]++;
+    }
+
     private void Observe(GajoCitizen citizen)
     {
         var handler = citizen.behavior?.Interacao;
@@ -40,7 +65,7 @@ public sealed class CrowdTally : Component
         if (_seen.TryGetValue(citizen, out var before))
         {
             CountLifeChange(before.State, now.State);
-            if (now.Ticks != before.Ticks) CountTick(citizen);
+            if (now.Ticks != before.Ticks) Ticks++;
             // A link shows on both partners in the same frame; the pair is counted once.
             if (now.Link == InteractionState.WANTS_TO_GET_LINK && now.PartnerId >= 0 && (before.Link != now.Link || before.PartnerId != now.PartnerId))
                 _linksThisFrame.Add((Math.Min(citizen.id, now.PartnerId), Math.Max(citizen.id, now.PartnerId)));
@@ -52,19 +77,5 @@ public sealed class CrowdTally : Component
     {
         if (before == GajoState.VIVO && now == GajoState.ZOMBIE) ZombieTurns++;
         else if (before is GajoState.ZOMBIE or GajoState.MORTO && now == GajoState.VIVO) Rebirths++;
-    }
-
-    /// <summary>
-    /// The kind is cleared once counted, so a tick whose action records nothing is not mistaken for a
-    /// repeat of the one before. Nothing in the crowd reads the kind back.
-    /// </summary>
-    private void CountTick(GajoCitizen citizen)
-    {
-        Ticks++;
-        var kind = citizen.whatAmIDoing;
-        if (kind == TypeOfActionBeingPerformed.NEPIA) return;
-        var name = kind.ToString();
-        Actions[name] = Actions.GetValueOrDefault(name) + 1;
-        citizen.whatAmIDoing = TypeOfActionBeingPerformed.NEPIA;
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
+using Orrinth.Engine.UI;
 using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
@@ -20,9 +22,9 @@ public class CrowdDemoTests
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         var driver = new HeadlessDriver(world);
         driver.RunFor(CitizenReadout.FirstPickAfter + 2f);
-        var inspector = world.FindFirst<CitizenReadout>()!;
+        var readout = world.FindFirst<CitizenReadout>()!;
         var camera = CameraView.Main(world)!;
-        var firstPick = inspector.Selected;
+        var firstPick = readout.Selected;
         Assert.NotNull(firstPick);
 
         var shown = CitizenFactory.listaGajos.Where(CitizenFactory.isPresent).Select(c => c!)
@@ -35,15 +37,15 @@ public class CrowdDemoTests
         world.Input.FeedFinger(0, point, down: false);
         driver.Frame();
 
-        Assert.Same(shown.Citizen, inspector.Selected);
-        Assert.True(inspector.Marker.Visible);
-        Assert.True(Vector3.Distance(inspector.Marker.Transform.Position, shown.Citizen.Transform.Position) < 3f);
-        Assert.StartsWith($"Citizen {shown.Citizen.id}: ", inspector.Panel.Text);
-        Assert.Contains(shown.Citizen.behavior!.showSensors().Trim().Split(' ')[0], inspector.Panel.Text);
+        Assert.Same(shown.Citizen, readout.Selected);
+        Assert.True(readout.Marker.Visible);
+        Assert.True(Vector3.Distance(readout.Marker.Transform.Position, shown.Citizen.Transform.Position) < 3f);
+        Assert.StartsWith($"Citizen {shown.Citizen.id}: ", readout.Panel.Text);
+        Assert.Contains(shown.Citizen.behavior!.showSensors().Trim().Split(' ')[0], readout.Panel.Text);
 
-        var before = inspector.Panel.Text;
-        Assert.True(driver.RunUntil(() => inspector.Panel.Text != before, 1800), "the panel follows the citizen as it changes");
-        Assert.Equal(CitizenReadout.Describe(shown.Citizen), inspector.Panel.Text);
+        var before = readout.Panel.Text;
+        Assert.True(driver.RunUntil(() => readout.Panel.Text != before, 1800), "the panel follows the citizen as it changes");
+        Assert.Equal(CitizenReadout.Describe(shown.Citizen), readout.Panel.Text);
     }
 
     [Fact]
@@ -55,14 +57,105 @@ public class CrowdDemoTests
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         var driver = new HeadlessDriver(world);
         driver.RunFor(CitizenReadout.FirstPickAfter + 1f);
-        var inspector = world.FindFirst<CitizenReadout>()!;
-        var watched = inspector.Selected;
+        var readout = world.FindFirst<CitizenReadout>()!;
+        var watched = readout.Selected;
 
-        // The sky above the city: no citizen there.
+        // The top of the view, over the rooftops: no citizen there.
         world.Input.FeedFinger(0, new Vector2(640f, 715f), down: true);
         driver.Frame();
 
         Assert.NotNull(watched);
-        Assert.Same(watched, inspector.Selected);
+        Assert.Same(watched, readout.Selected);
     }
+    [Fact]
+    public void Until_a_click_every_citizen_watched_is_in_sight_and_one_face_to_face_with_its_partner_is_preferred()
+    {
+        var (world, driver) = Demo(seed: 5);
+        driver.FrameTime = 1f / 30f;
+        var readout = world.FindFirst<CitizenReadout>()!;
+        var camera = CameraView.Main(world)!;
+        GajoCitizen? last = null;
+        var choices = 0;
+        var framesWatchingFacing = 0;
+        HashSet<GajoCitizen> facingBefore = [];
+        var watchedWasFacing = true;
+
+        for (var frame = 0; frame < 30 * 30; frame++)
+        {
+            driver.Frame();
+            // A pair face to face and in sight through a whole frame, while the watched citizen was not, was there
+            // to be chosen in that frame; an encounter may end after the choice, so one frame of lag is allowed.
+            var facing = CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world && FaceToFace(c)
+                && CitizenPicker.InSight(camera, c, readout.Panel.ScreenRect)).Select(c => c!).ToHashSet();
+            var watchedFacing = FaceToFace(readout.Selected);
+            Assert.False(!watchedWasFacing && !watchedFacing && facing.Overlaps(facingBefore), $"frame {frame}: a pair face to face is in sight but not watched");
+            (facingBefore, watchedWasFacing) = (facing, watchedFacing);
+            if (watchedFacing) framesWatchingFacing++;
+            if (readout.Selected is not { } chosen || chosen == last) continue;
+            last = chosen;
+            choices++;
+            Assert.True(CitizenPicker.InSight(camera, chosen, readout.Panel.ScreenRect), $"citizen {chosen.id} is watched out of sight");
+        }
+
+        Assert.True(choices > 1, "the watch moves on when an encounter ends");
+        Assert.True(framesWatchingFacing > 0, "a pair face to face is watched");
+        Assert.True(readout.Marker.Visible);
+    }
+
+    private static bool FaceToFace(GajoCitizen? citizen) =>
+        citizen?.behavior?.Interacao is { isInteracting: true, _partner: not null } && citizen.walker?.Animacao?.Flag("frente_a_frente") == true;
+
+    [Fact]
+    public void The_view_button_narrows_onto_the_watched_citizen_then_onto_a_stall_then_widens_again()
+    {
+        var (world, driver) = Demo(seed: 6);
+        var readout = world.FindFirst<CitizenReadout>()!;
+        var view = world.FindFirst<CrowdDemoView>()!;
+        var camera = view.Camera;
+        Assert.True(driver.RunUntil(() => readout.Selected is not null, 600));
+        Assert.Equal(CrowdDemoView.WideFieldOfView, camera.FieldOfView);
+
+        Press(world, driver);
+        var watched = readout.Selected!;
+        driver.RunFor(10f);
+
+        Assert.Equal(CrowdDemoView.Sight.Watched, view.Current);
+        Assert.Same(watched, readout.Selected);
+        Assert.Equal(CrowdDemoView.ScopeFieldOfView, camera.FieldOfView);
+        Assert.True(Aims(camera, watched.Transform.Position + Vector3.UnitY * 1.2f), "the scope follows the watched citizen");
+        Assert.False(readout.Marker.Visible);
+
+        Press(world, driver);
+        Assert.True(Aims(camera, view.StallPoint + Vector3.UnitY * 1.2f));
+        Assert.Equal(CrowdDemoView.ScopeFieldOfView, camera.FieldOfView);
+
+        Press(world, driver);
+        Assert.True(Aims(camera, view.SquarePoint));
+        Assert.Equal(CrowdDemoView.WideFieldOfView, camera.FieldOfView);
+        Assert.True(readout.Marker.Visible);
+        Assert.Same(watched, readout.Selected);
+    }
+
+    private static (World World, HeadlessDriver Driver) Demo(int seed)
+    {
+        ShippedContent.Register();
+        EngineRandom.SetSeed(seed);
+        var world = new World();
+        world.Scenes.Register(CrowdDemoScene.Definition);
+        world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
+        return (world, new HeadlessDriver(world));
+    }
+
+    /// <summary>A tap on the view button, as a finger gives it: down for one frame, up the next.</summary>
+    private static void Press(World world, HeadlessDriver driver)
+    {
+        var button = world.GetSystem<UiSystem>()!.ScreenRectOf(CrowdDemoScene.ViewButton)!.Value.Centre;
+        world.Input.FeedFinger(0, button, down: true);
+        driver.Frame();
+        world.Input.FeedFinger(0, button, down: false);
+        driver.Frame();
+    }
+
+    private static bool Aims(CameraView camera, Vector3 at) =>
+        Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(at - camera.Transform.Position)) > 0.9999f;
 }

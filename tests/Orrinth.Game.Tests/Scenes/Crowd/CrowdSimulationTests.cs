@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Randomness;
+using Orrinth.Game.Scenes.Crowd;
+
+namespace Orrinth.Game.Tests.Scenes.Crowd;
+
+public partial class CrowdSimulationTests
+{
+    [GeneratedRegex(@"Evenness (\S+) Shannon (\S+) ")]
+    private static partial Regex Statistics();
+
+    [Theory]
+    [InlineData(35.0)]
+    [InlineData(30.0)]
+    public void The_summary_gives_the_figures_of_the_statistics_line_written_at_the_end_and_every_kind_recorded(double seconds)
+    {
+        ShippedContent.Register();
+        EngineRandom.SetSeed(4);
+        var log = new MemoryLogSink();
+        EngineLog.AddSink(log);
+        SimulationSummary summary;
+        try
+        {
+            summary = new CrowdSimulation(8, seconds).Run();
+        }
+        finally
+        {
+            EngineLog.RemoveSink(log);
+        }
+
+        var lines = log.Entries.Select(e => Statistics().Match(e.Message)).Where(m => m.Success).ToList();
+        Assert.Equal(seconds > 30.0 ? 2 : 1, lines.Count);
+        Assert.Equal(double.Parse(lines[^1].Groups[1].Value, CultureInfo.InvariantCulture), summary.Evenness);
+        Assert.Equal(double.Parse(lines[^1].Groups[2].Value, CultureInfo.InvariantCulture), summary.Shannon);
+        // A wander always moves on to its goal point, so the kind it records first is counted beside the move.
+        Assert.InRange(summary.Actions.GetValueOrDefault("WANDER"), 1, summary.Actions["MOVE"]);
+    }
+}
