@@ -25,6 +25,7 @@ public sealed partial class World
     {
         var obj = new SceneObject(this, name, _madeObjects++);
         _objects.Add(obj);
+        LayoutChanged();
         if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         return obj;
     }
@@ -59,32 +60,6 @@ public sealed partial class World
             template.Builder(made);
         });
         return made;
-    }
-
-    public T? FindFirst<T>() where T : class
-    {
-        foreach (var o in _objects)
-        {
-            if (o.IsDestroyed || !o.IsActiveInHierarchy) continue;
-            var c = o.Get<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
-
-    public List<T> FindAll<T>() where T : class
-    {
-        var found = new List<T>();
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.IsActiveInHierarchy) o.GetAll(found);
-        return found;
-    }
-
-    public SceneObject? FindObject(string name)
-    {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.IsActiveInHierarchy && o.Name == name) return o;
-        return null;
     }
 
     internal void Register(Component component)
@@ -151,6 +126,7 @@ public sealed partial class World
         obj.Transform.SetParent(null, keepWorldPose: false);
         obj.Transform.DetachChildrenForDestroy();
         _objects.Remove(obj);
+        LayoutChanged();
     }
 
     private void Release(Component c, bool wasActive)
