@@ -10,9 +10,9 @@ public sealed partial class World
     private readonly List<Component> _pendingFirstFrame = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
-    private readonly MomentRegistry _frame = new(nameof(Component.OnFrame));
-    private readonly MomentRegistry _physics = new(nameof(Component.OnPhysicsStep));
-    private readonly MomentRegistry _afterFrame = new(nameof(Component.OnAfterFrame));
+    private readonly MomentRegistry _frame = new(Moment.Frame);
+    private readonly MomentRegistry _physics = new(Moment.PhysicsStep);
+    private readonly MomentRegistry _afterFrame = new(Moment.AfterFrame);
     private int _buildDepth;
     private long _madeObjects;
 
