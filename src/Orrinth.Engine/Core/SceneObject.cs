@@ -49,13 +49,13 @@ public sealed class SceneObject
     {
         component.Bind(this);
         _components.Add(component);
-        World.LayoutChanged();
+        World.ComponentAttached(component);
         World.Register(component);
     }
 
     internal void RemoveComponent(Component component)
     {
-        if (_components.Remove(component)) World.LayoutChanged();
+        if (_components.Remove(component)) World.ComponentRemoved(component);
     }
 
     public T? Get<T>() where T : class

@@ -25,7 +25,6 @@ public sealed partial class World
     {
         var obj = new SceneObject(this, name, _madeObjects++);
         _objects.Add(obj);
-        LayoutChanged();
         if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
         return obj;
     }
@@ -126,7 +125,8 @@ public sealed partial class World
         obj.Transform.SetParent(null, keepWorldPose: false);
         obj.Transform.DetachChildrenForDestroy();
         _objects.Remove(obj);
-        LayoutChanged();
+        // Components attached while it was being taken down are not found again.
+        foreach (var c in obj.Components) ComponentRemoved(c);
     }
 
     private void Release(Component c, bool wasActive)

@@ -11,6 +11,12 @@ public class FindingTests
     private sealed class Derived : Base, IMarked;
     private sealed class Other : Component, IMarked;
 
+    /// <summary>Leaves a component behind on its object as it goes.</summary>
+    private sealed class Heir : Component
+    {
+        protected internal override void OnDestroyed() => Owner.Attach<Derived>();
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -40,7 +46,7 @@ public class FindingTests
                 world.CreateObject("o", random.Next(3) == 0 ? Any() : null);
                 break;
             case 2 or 3:
-                Attach(Any(), random.Next(3));
+                Attach(Any(), random.Next(4));
                 break;
             case 4:
                 Any()?.SetActive(random.Next(2) == 0);
@@ -70,7 +76,8 @@ public class FindingTests
         if (obj is null) return;
         if (kind == 0) obj.Attach<Base>();
         else if (kind == 1) obj.Attach<Derived>();
-        else obj.Attach<Other>();
+        else if (kind == 2) obj.Attach<Other>();
+        else obj.Attach<Heir>();
     }
 
     private static bool IsBelow(SceneObject candidate, SceneObject root)
