@@ -121,9 +121,7 @@ internal sealed class AgentAvoidance
         _nearest.Clear();
         _grid.Gather(_positions, self, range, _found);
         foreach (var j in _found) _nearest.Add((PlanarMath.DistanceSquared(_positions[self], _positions[j]), j));
-        if (_nearest.Count <= limit) return;
-        _nearest.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        _nearest.RemoveRange(limit, _nearest.Count - limit);
+        NearestFirst.Keep(_nearest, limit);
     }
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Z);
