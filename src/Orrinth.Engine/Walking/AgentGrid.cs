@@ -35,9 +35,9 @@ internal sealed class AgentGrid(float cellSize)
 
     /// <summary>
     /// Adds to <paramref name="into"/> every agent other than <paramref name="self"/> within <paramref name="range"/>
-    /// of the centre, cell row by row, column by column, and by agent within a cell.
+    /// of the centre with its squared distance, cell row by row, column by column, and by agent within a cell.
     /// </summary>
-    public void Gather(ReadOnlySpan<Vector3> positions, int self, float range, List<int> into)
+    public void Gather(ReadOnlySpan<Vector3> positions, int self, float range, List<(float DistanceSquared, int Agent)> into)
     {
         var centre = positions[self];
         var lo = Cell(centre - new Vector3(range, 0f, range));
@@ -51,7 +51,8 @@ internal sealed class AgentGrid(float cellSize)
             {
                 var other = entries[k].Agent;
                 if (other == self) continue;
-                if (PlanarMath.DistanceSquared(positions[other], centre) <= rangeSquared) into.Add(other);
+                var distanceSquared = PlanarMath.DistanceSquared(positions[other], centre);
+                if (distanceSquared <= rangeSquared) into.Add((distanceSquared, other));
             }
             if (z == int.MaxValue) break;
         }

@@ -31,19 +31,19 @@ public class AgentGridTests
             {
                 var self = random.Next(span.Length);
                 var range = (float)random.NextDouble() * 12f;
-                var found = new List<int>();
+                var found = new List<(float, int)>();
                 grid.Gather(span, self, range, found);
                 Assert.Equal(Reference(span, self, range), found);
             }
         }
     }
 
-    private static List<int> Reference(Vector3[] positions, int self, float range)
+    private static List<(float, int)> Reference(Vector3[] positions, int self, float range)
     {
         var centre = positions[self];
         var lo = CellOf(centre - new Vector3(range, 0f, range));
         var hi = CellOf(centre + new Vector3(range, 0f, range));
-        var found = new List<(int Z, int X, int Agent)>();
+        var found = new List<(int Z, int X, int Agent, float DistanceSquared)>();
         for (var j = 0; j < positions.Length; j++)
         {
             if (j == self) continue;
@@ -51,9 +51,10 @@ public class AgentGridTests
             if (x < lo.X || x > hi.X || z < lo.Z || z > hi.Z) continue;
             var dx = positions[j].X - centre.X;
             var dz = positions[j].Z - centre.Z;
-            if (dx * dx + dz * dz <= range * range) found.Add((z, x, j));
+            var distanceSquared = dx * dx + dz * dz;
+            if (distanceSquared <= range * range) found.Add((z, x, j, distanceSquared));
         }
-        return found.OrderBy(f => f.Z).ThenBy(f => f.X).ThenBy(f => f.Agent).Select(f => f.Agent).ToList();
+        return found.OrderBy(f => f.Z).ThenBy(f => f.X).ThenBy(f => f.Agent).Select(f => (f.DistanceSquared, f.Agent)).ToList();
     }
 
     private static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / Cell), (int)MathF.Floor(p.Z / Cell));
