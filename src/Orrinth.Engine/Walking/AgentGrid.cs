@@ -6,15 +6,22 @@ namespace Orrinth.Engine.Walking;
 /// Agent positions on the ground plane in square cells, kept sorted by cell row, then column, then agent,
 /// so the cells of one row of a search are one run of the list: a search costs a binary search per row
 /// and the agents in its rows. Agents move little between rebuilds, so the order of the last rebuild is
-/// nearly right and an insertion sort finishes it.
+/// nearly right and an insertion sort finishes it. Where each row starts is kept too, unless the agents
+/// are spread over far more rows than there are agents; then the binary search covers the whole list.
 /// </summary>
 internal sealed class AgentGrid(float cellSize)
 {
     // Past this many moves per agent the old order is no help and a full sort is cheaper.
     private const int MovesPerAgent = 8;
 
+    // Past this many rows per agent, plus a few, a table of row starts would be mostly empty.
+    private const int RowsPerAgent = 4;
+
     private Entry[] _entries = [];
     private int _count = -1;
+    private int[] _rowStart = [];
+    private int _firstRow;
+    private int _rows;
 
     public float CellSize { get; } = cellSize;
 
@@ -27,10 +34,31 @@ internal sealed class AgentGrid(float cellSize)
             for (var i = 0; i < entries.Length; i++) entries[i] = new Entry(Key(positions[i]), i);
             entries.Sort();
             _count = positions.Length;
-            return;
         }
-        for (var i = 0; i < entries.Length; i++) entries[i] = entries[i] with { Key = Key(positions[entries[i].Agent]) };
-        if (!InsertionSort(entries, MovesPerAgent * entries.Length)) entries.Sort();
+        else
+        {
+            for (var i = 0; i < entries.Length; i++) entries[i] = entries[i] with { Key = Key(positions[entries[i].Agent]) };
+            if (!InsertionSort(entries, MovesPerAgent * entries.Length)) entries.Sort();
+        }
+        IndexRows(entries);
+    }
+
+    private void IndexRows(ReadOnlySpan<Entry> entries)
+    {
+        _rows = 0;
+        if (entries.Length == 0) return;
+        _firstRow = entries[0].Row;
+        var rows = (long)entries[^1].Row - _firstRow + 1;
+        if (rows > (long)RowsPerAgent * entries.Length + 64) return;
+        _rows = (int)rows;
+        if (_rowStart.Length < _rows + 1) _rowStart = new int[_rows * 2 + 1];
+        var k = 0;
+        for (var r = 0; r < _rows; r++)
+        {
+            while (entries[k].Row < _firstRow + r) k++;
+            _rowStart[r] = k;
+        }
+        _rowStart[_rows] = entries.Length;
     }
 
     /// <summary>
@@ -44,10 +72,17 @@ internal sealed class AgentGrid(float cellSize)
         var hi = Cell(centre + new Vector3(range, 0f, range));
         var rangeSquared = range * range;
         var entries = _entries.AsSpan(0, _count);
-        for (var z = lo.Z; z <= hi.Z; z++)
+        var (fromZ, toZ) = (lo.Z, hi.Z);
+        if (_rows > 0)
         {
+            fromZ = Math.Max(fromZ, _firstRow);
+            toZ = (int)Math.Min(toZ, (long)_firstRow + _rows - 1);
+        }
+        for (var z = fromZ; z <= toZ; z++)
+        {
+            var (from, to) = _rows > 0 ? (_rowStart[z - _firstRow], _rowStart[z - _firstRow + 1]) : (0, entries.Length);
             var last = Pack(z, hi.X);
-            for (var k = FirstAtOrAfter(entries, Pack(z, lo.X)); k < entries.Length && entries[k].Key <= last; k++)
+            for (var k = FirstAtOrAfter(entries, Pack(z, lo.X), from, to); k < to && entries[k].Key <= last; k++)
             {
                 var other = entries[k].Agent;
                 if (other == self) continue;
@@ -58,9 +93,8 @@ internal sealed class AgentGrid(float cellSize)
         }
     }
 
-    private static int FirstAtOrAfter(ReadOnlySpan<Entry> entries, long key)
+    private static int FirstAtOrAfter(ReadOnlySpan<Entry> entries, long key, int lo, int hi)
     {
-        int lo = 0, hi = entries.Length;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
@@ -104,6 +138,8 @@ internal sealed class AgentGrid(float cellSize)
 
     private readonly record struct Entry(long Key, int Agent) : IComparable<Entry>
     {
+        public int Row => (int)(Key >> 32);
+
         public int CompareTo(Entry other) => Key != other.Key ? Key.CompareTo(other.Key) : Agent.CompareTo(other.Agent);
     }
 }

@@ -9,16 +9,19 @@ public class AgentGridTests
     private const float Cell = 3f;
 
     [Theory]
-    [InlineData(1, 0.05f)]
-    [InlineData(2, 1f)]
-    [InlineData(3, 40f)]
-    public void Neighbours_match_a_walk_over_every_agent_as_agents_drift_jump_come_and_go(int seed, float drift)
+    [InlineData(1, 0.05f, false)]
+    [InlineData(2, 1f, false)]
+    [InlineData(3, 40f, false)]
+    [InlineData(4, 1f, true)]
+    public void Neighbours_match_a_walk_over_every_agent_as_agents_drift_jump_come_and_go(int seed, float drift, bool farOutlier)
     {
         // Drift sets how far agents move between rebuilds: a little keeps the last order nearly right, a lot scrambles it.
+        // One agent a thousand kilometres off spreads the rows too thin for a table of row starts.
         var random = new Random(seed);
         var grid = new AgentGrid(Cell);
         var positions = new List<Vector3>();
         for (var i = 0; i < 300; i++) positions.Add(Somewhere(random));
+        if (farOutlier) positions[0] = new Vector3(0f, 0f, 1e6f);
         for (var round = 0; round < 60; round++)
         {
             for (var i = 0; i < positions.Count; i++)
