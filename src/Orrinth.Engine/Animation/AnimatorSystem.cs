@@ -10,7 +10,6 @@ namespace Orrinth.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : IEngineSystem
 {
-    private static readonly MomentRegistry MoveTakers = new(nameof(Component.OnAnimatorMove));
     private readonly List<Animator?> _animators = [];
     private int _holes;
 
@@ -55,7 +54,7 @@ public sealed class AnimatorSystem : IEngineSystem
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsLive || !MoveTakers.Takes(c)) continue;
+            if (!MomentRegistry.Takes(c, Moment.AnimatorMove) || !c.IsLive) continue;
             taken = true;
             // A taker that has not had its first frame yet is not called, and the body stays put.
             if (!c.Started) continue;

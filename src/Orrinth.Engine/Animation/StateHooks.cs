@@ -19,8 +19,11 @@ public static class StateHooks
 
     internal static void Entered(Animator animator, AnimatorState state, PlayingState playing)
     {
-        foreach (var name in state.Hooks)
+        // Indexed: enumerating the read-only list would allocate at every change of state.
+        var hooks = state.Hooks;
+        for (var i = 0; i < hooks.Count; i++)
         {
+            var name = hooks[i];
             var hook = Find(name);
             if (hook is null) continue;
             try
@@ -36,8 +39,10 @@ public static class StateHooks
 
     internal static void Left(Animator animator, AnimatorState state, PlayingState playing)
     {
-        foreach (var name in state.Hooks)
+        var hooks = state.Hooks;
+        for (var i = 0; i < hooks.Count; i++)
         {
+            var name = hooks[i];
             var hook = Find(name);
             if (hook is null) continue;
             try

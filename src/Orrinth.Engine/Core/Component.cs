@@ -7,6 +7,7 @@ namespace Orrinth.Engine.Core;
 public abstract class Component
 {
     private bool _enabled = true;
+    private Moment? _overrides;
 
     public SceneObject Owner { get; private set; } = null!;
     public World World => Owner.World;
@@ -34,6 +35,8 @@ public abstract class Component
     public bool IsLive => _enabled && !IsDestroyed && Created && Owner.IsActiveInHierarchy;
 
     internal void Bind(SceneObject owner) => Owner = owner;
+
+    internal Moment Overrides => _overrides ??= MomentOverrides.Of(GetType());
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnFirstFrame() { }

@@ -49,10 +49,14 @@ public sealed class SceneObject
     {
         component.Bind(this);
         _components.Add(component);
+        World.ComponentAttached(component);
         World.Register(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) World.ComponentRemoved(component);
+    }
 
     public T? Get<T>() where T : class
     {

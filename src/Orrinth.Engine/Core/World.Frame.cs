@@ -1,3 +1,4 @@
+using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Timing;
 
 namespace Orrinth.Engine.Core;
@@ -22,11 +23,11 @@ public sealed partial class World
         RunFirstFrames();
         RunPhysicsSteps();
         RunFirstFrames();
-        RunMoment(_frame, static c => c.OnFrame());
+        RunMoment<FrameCall>(_frame);
         StepSystems(FramePhase.AfterFrameMoments);
         Routines.StepFrame();
         StepSystems(FramePhase.Animation);
-        RunMoment(_afterFrame, static c => c.OnAfterFrame());
+        RunMoment<AfterFrameCall>(_afterFrame);
         StepSystems(FramePhase.Late);
         draw?.Invoke();
         Routines.StepEndOfFrame();
@@ -49,7 +50,7 @@ public sealed partial class World
                 _physicsDebt -= GameClock.PhysicsStep;
                 Clock.PhysicsTime += GameClock.PhysicsStep;
                 PhysicsStepsThisFrame++;
-                RunMoment(_physics, static c => c.OnPhysicsStep());
+                RunMoment<PhysicsStepCall>(_physics);
                 StepSystems(FramePhase.Physics);
             }
             // A long stall is dropped rather than replayed in a burst.
@@ -76,14 +77,51 @@ public sealed partial class World
         }
     }
 
-    private static void RunMoment(MomentRegistry registry, Action<Component> moment)
+    /// <summary>
+    /// Calls one moment on every listed live component. The guard sits outside the loop and the loop
+    /// resumes after a failing component, so the common case pays no per-component wrapping.
+    /// </summary>
+    private static void RunMoment<TCall>(MomentRegistry registry) where TCall : struct, IMomentCall
     {
         var count = registry.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = registry[i];
-            if (c is null || !c.Started || !c.IsLive) continue;
-            Call(c, moment, "frame");
+            Component? current = null;
+            try
+            {
+                for (; i < count; i++)
+                {
+                    current = registry[i];
+                    if (current is null || !current.Started || !current.IsLive) continue;
+                    default(TCall).Invoke(current);
+                }
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"frame moment of {current!.GetType().Name} on {current.Owner.Name}");
+                i++;
+            }
         }
+    }
+
+    private interface IMomentCall
+    {
+        void Invoke(Component component);
+    }
+
+    private readonly struct FrameCall : IMomentCall
+    {
+        public void Invoke(Component component) => component.OnFrame();
+    }
+
+    private readonly struct PhysicsStepCall : IMomentCall
+    {
+        public void Invoke(Component component) => component.OnPhysicsStep();
+    }
+
+    private readonly struct AfterFrameCall : IMomentCall
+    {
+        public void Invoke(Component component) => component.OnAfterFrame();
     }
 }

@@ -10,9 +10,9 @@ public sealed partial class World
     private readonly List<Component> _pendingFirstFrame = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
-    private readonly MomentRegistry _frame = new(nameof(Component.OnFrame));
-    private readonly MomentRegistry _physics = new(nameof(Component.OnPhysicsStep));
-    private readonly MomentRegistry _afterFrame = new(nameof(Component.OnAfterFrame));
+    private readonly MomentRegistry _frame = new(Moment.Frame);
+    private readonly MomentRegistry _physics = new(Moment.PhysicsStep);
+    private readonly MomentRegistry _afterFrame = new(Moment.AfterFrame);
     private int _buildDepth;
     private long _madeObjects;
 
@@ -59,32 +59,6 @@ public sealed partial class World
             template.Builder(made);
         });
         return made;
-    }
-
-    public T? FindFirst<T>() where T : class
-    {
-        foreach (var o in _objects)
-        {
-            if (o.IsDestroyed || !o.IsActiveInHierarchy) continue;
-            var c = o.Get<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
-
-    public List<T> FindAll<T>() where T : class
-    {
-        var found = new List<T>();
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.IsActiveInHierarchy) o.GetAll(found);
-        return found;
-    }
-
-    public SceneObject? FindObject(string name)
-    {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.IsActiveInHierarchy && o.Name == name) return o;
-        return null;
     }
 
     internal void Register(Component component)
@@ -151,6 +125,8 @@ public sealed partial class World
         obj.Transform.SetParent(null, keepWorldPose: false);
         obj.Transform.DetachChildrenForDestroy();
         _objects.Remove(obj);
+        // Components attached while it was being taken down are not found again.
+        foreach (var c in obj.Components) ComponentRemoved(c);
     }
 
     private void Release(Component c, bool wasActive)

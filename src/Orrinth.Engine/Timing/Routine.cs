@@ -7,12 +7,14 @@ namespace Orrinth.Engine.Timing;
 /// <summary>A running iterator stepped by the engine; it can be waited on by another routine.</summary>
 public sealed class Routine : IAwaitable
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // Most routines never nest, so the stack below the running iterator is made only when one does.
+    private IEnumerator _top;
+    private Stack<IEnumerator>? _below;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
@@ -46,7 +48,7 @@ public sealed class Routine : IAwaitable
         LastSteppedFrame = clock.FrameCount;
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool moved;
             try
             {
@@ -60,8 +62,8 @@ public sealed class Routine : IAwaitable
             }
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0) IsDone = true;
+                if (_below is { Count: > 0 }) _top = _below.Pop();
+                else IsDone = true;
                 continue;
             }
             switch (top.Current)
@@ -73,7 +75,8 @@ public sealed class Routine : IAwaitable
                     Waiting = wait.Begin(clock);
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_below ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case IAwaitable awaited:
                     Waiting = WaitState.For(awaited);

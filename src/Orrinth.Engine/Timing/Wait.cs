@@ -6,7 +6,19 @@ public abstract class Wait
     /// <summary>Waits until the end of the current frame, after it has been drawn.</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
-    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
+    // Routines ask for the same few lengths over and over; a wait holds no state, so one per length serves all.
+    private static readonly GameSeconds?[] RecentSeconds = new GameSeconds?[64];
+
+    public static Wait Seconds(float seconds)
+    {
+        var slot = (int)((uint)BitConverter.SingleToInt32Bits(seconds) * 2654435769u >> 26);
+        var held = RecentSeconds[slot];
+        if (held is not null && BitConverter.SingleToInt32Bits(held.Length) == BitConverter.SingleToInt32Bits(seconds)) return held;
+        var made = new GameSeconds(seconds);
+        RecentSeconds[slot] = made;
+        return made;
+    }
+
     public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 
@@ -14,6 +26,8 @@ public abstract class Wait
 
     private sealed class GameSeconds(float seconds) : Wait
     {
+        public float Length => seconds;
+
         internal override WaitState Begin(GameClock clock) => WaitState.GameTime(clock.Time + seconds);
     }
 

@@ -16,7 +16,7 @@ internal sealed class AgentAvoidance
 
     private readonly AgentGrid _grid = new(GridCell);
     private readonly ReciprocalAvoidance _solver = new();
-    private readonly List<int> _found = [];
+    private readonly List<(float DistanceSquared, int Agent)> _found = [];
     private readonly List<(float Distance, int Index)> _nearest = [];
     private Vector3[] _positions = [];
     private Vector3[] _push = [];
@@ -63,7 +63,7 @@ internal sealed class AgentAvoidance
                 if (agent.Avoidance == AvoidanceQuality.None) continue;
                 _found.Clear();
                 _grid.Gather(_positions, i, agent.Radius + _largestRadius, _found);
-                foreach (var j in _found)
+                foreach (var (_, j) in _found)
                 {
                     var other = agents[j];
                     var away = Vector3.Subtract(_positions[i], _positions[j]) with { Y = 0f };
@@ -117,13 +117,9 @@ internal sealed class AgentAvoidance
 
     private void CollectNearest(int self, float range, int limit)
     {
-        _found.Clear();
         _nearest.Clear();
-        _grid.Gather(_positions, self, range, _found);
-        foreach (var j in _found) _nearest.Add((PlanarMath.DistanceSquared(_positions[self], _positions[j]), j));
-        if (_nearest.Count <= limit) return;
-        _nearest.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        _nearest.RemoveRange(limit, _nearest.Count - limit);
+        _grid.Gather(_positions, self, range, _nearest);
+        NearestFirst.Keep(_nearest, limit);
     }
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Z);

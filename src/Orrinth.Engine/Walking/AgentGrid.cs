@@ -3,62 +3,143 @@ using System.Numerics;
 namespace Orrinth.Engine.Walking;
 
 /// <summary>
-/// A spatial hash of agent positions on the ground plane, rebuilt every step by counting sort into a
-/// power-of-two bucket table, so finding neighbours costs the cells around a point, not every agent.
+/// Agent positions on the ground plane in square cells, kept sorted by cell row, then column, then agent,
+/// so the cells of one row of a search are one run of the list: a search costs a binary search per row
+/// and the agents in its rows. Agents move little between rebuilds, so the order of the last rebuild is
+/// nearly right and an insertion sort finishes it. Where each row starts is kept too, unless the agents
+/// are spread over far more rows than there are agents; then the binary search covers the whole list.
 /// </summary>
 internal sealed class AgentGrid(float cellSize)
 {
-    private int[] _bucketStart = new int[2];
-    private int[] _items = [];
-    private (int X, int Z)[] _cellOf = [];
-    private int _mask;
+    // Past this many moves per agent the old order is no help and a full sort is cheaper.
+    private const int MovesPerAgent = 8;
+
+    // Past this many rows per agent, plus a few, a table of row starts would be mostly empty.
+    private const int RowsPerAgent = 4;
+
+    private Entry[] _entries = [];
+    private int _count = -1;
+    private int[] _rowStart = [];
+    private int _firstRow;
+    private int _rows;
 
     public float CellSize { get; } = cellSize;
 
     public void Rebuild(ReadOnlySpan<Vector3> positions)
     {
-        var buckets = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, positions.Length * 2));
-        _mask = buckets - 1;
-        if (_bucketStart.Length != buckets + 1) _bucketStart = new int[buckets + 1];
-        else Array.Clear(_bucketStart);
-        if (_items.Length < positions.Length)
+        if (_entries.Length < positions.Length) Array.Resize(ref _entries, positions.Length * 2);
+        var entries = _entries.AsSpan(0, positions.Length);
+        if (_count != positions.Length)
         {
-            _items = new int[positions.Length];
-            _cellOf = new (int, int)[positions.Length];
+            for (var i = 0; i < entries.Length; i++) entries[i] = new Entry(Key(positions[i]), i);
+            entries.Sort();
+            _count = positions.Length;
         }
-        for (var i = 0; i < positions.Length; i++)
+        else
         {
-            _cellOf[i] = Cell(positions[i]);
-            _bucketStart[Bucket(_cellOf[i]) + 1]++;
+            for (var i = 0; i < entries.Length; i++) entries[i] = entries[i] with { Key = Key(positions[entries[i].Agent]) };
+            if (!InsertionSort(entries, MovesPerAgent * entries.Length)) entries.Sort();
         }
-        for (var b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
-        Span<int> fill = buckets <= 4096 ? stackalloc int[buckets] : new int[buckets];
-        _bucketStart.AsSpan(0, buckets).CopyTo(fill);
-        for (var i = 0; i < positions.Length; i++) _items[fill[Bucket(_cellOf[i])]++] = i;
+        IndexRows(entries);
     }
 
-    /// <summary>Adds to <paramref name="into"/> every agent other than <paramref name="self"/> within <paramref name="range"/> of the centre.</summary>
-    public void Gather(ReadOnlySpan<Vector3> positions, int self, float range, List<int> into)
+    private void IndexRows(ReadOnlySpan<Entry> entries)
+    {
+        _rows = 0;
+        if (entries.Length == 0) return;
+        _firstRow = entries[0].Row;
+        var rows = (long)entries[^1].Row - _firstRow + 1;
+        if (rows > (long)RowsPerAgent * entries.Length + 64) return;
+        _rows = (int)rows;
+        if (_rowStart.Length < _rows + 1) _rowStart = new int[_rows * 2 + 1];
+        var k = 0;
+        for (var r = 0; r < _rows; r++)
+        {
+            while (entries[k].Row < _firstRow + r) k++;
+            _rowStart[r] = k;
+        }
+        _rowStart[_rows] = entries.Length;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> every agent other than <paramref name="self"/> within <paramref name="range"/>
+    /// of the centre with its squared distance, cell row by row, column by column, and by agent within a cell.
+    /// </summary>
+    public void Gather(ReadOnlySpan<Vector3> positions, int self, float range, List<(float DistanceSquared, int Agent)> into)
     {
         var centre = positions[self];
         var lo = Cell(centre - new Vector3(range, 0f, range));
         var hi = Cell(centre + new Vector3(range, 0f, range));
         var rangeSquared = range * range;
-        for (var z = lo.Z; z <= hi.Z; z++)
-            for (var x = lo.X; x <= hi.X; x++)
+        var entries = _entries.AsSpan(0, _count);
+        var (fromZ, toZ) = (lo.Z, hi.Z);
+        if (_rows > 0)
+        {
+            fromZ = Math.Max(fromZ, _firstRow);
+            toZ = (int)Math.Min(toZ, (long)_firstRow + _rows - 1);
+        }
+        for (var z = fromZ; z <= toZ; z++)
+        {
+            var (from, to) = _rows > 0 ? (_rowStart[z - _firstRow], _rowStart[z - _firstRow + 1]) : (0, entries.Length);
+            var last = Pack(z, hi.X);
+            for (var k = FirstAtOrAfter(entries, Pack(z, lo.X), from, to); k < to && entries[k].Key <= last; k++)
             {
-                var bucket = Bucket((x, z));
-                for (var k = _bucketStart[bucket]; k < _bucketStart[bucket + 1]; k++)
+                var other = entries[k].Agent;
+                if (other == self) continue;
+                var distanceSquared = PlanarMath.DistanceSquared(positions[other], centre);
+                if (distanceSquared <= rangeSquared) into.Add((distanceSquared, other));
+            }
+            if (z == int.MaxValue) break;
+        }
+    }
+
+    private static int FirstAtOrAfter(ReadOnlySpan<Entry> entries, long key, int lo, int hi)
+    {
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (entries[mid].Key < key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Sorts in place unless that takes more than <paramref name="budget"/> moves; false when it gave up.</summary>
+    private static bool InsertionSort(Span<Entry> entries, int budget)
+    {
+        for (var i = 1; i < entries.Length; i++)
+        {
+            var item = entries[i];
+            var at = i;
+            for (; at > 0 && item.CompareTo(entries[at - 1]) < 0; at--)
+            {
+                entries[at] = entries[at - 1];
+                if (--budget < 0)
                 {
-                    var other = _items[k];
-                    // Different cells can share a bucket; the cell check keeps each agent to one visit.
-                    if (other == self || _cellOf[other] != (x, z)) continue;
-                    if (PlanarMath.DistanceSquared(positions[other], centre) <= rangeSquared) into.Add(other);
+                    entries[at - 1] = item;
+                    return false;
                 }
             }
+            entries[at] = item;
+        }
+        return true;
+    }
+
+    private long Key(Vector3 p)
+    {
+        var (x, z) = Cell(p);
+        return Pack(z, x);
     }
 
     private (int X, int Z) Cell(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
-    private int Bucket((int X, int Z) cell) => (int)((uint)(cell.X * 73856093 ^ cell.Z * 19349663) & (uint)_mask);
+    // The column's sign bit is flipped so that, read unsigned in the low half, columns order as signed numbers.
+    private static long Pack(int z, int x) => ((long)z << 32) | (uint)(x ^ int.MinValue);
+
+    private readonly record struct Entry(long Key, int Agent) : IComparable<Entry>
+    {
+        public int Row => (int)(Key >> 32);
+
+        public int CompareTo(Entry other) => Key != other.Key ? Key.CompareTo(other.Key) : Agent.CompareTo(other.Agent);
+    }
 }

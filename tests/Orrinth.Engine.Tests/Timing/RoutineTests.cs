@@ -72,6 +72,64 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Iterators_nested_two_deep_resume_their_parents_in_order_with_waits_inside()
+    {
+        var (world, host, driver) = Make(0.125f);
+        var log = new List<string>();
+        void Note(string what) => log.Add($"{what}@{world.Clock.FrameCount}");
+        host.StartRoutine(Outer());
+        driver.Frames(6);
+        Assert.Equal(["outer@0", "inner@0", "inner-waited@2", "middle@2", "middle-end@3", "outer-end@3"], log);
+
+        IEnumerator Outer()
+        {
+            Note("outer");
+            yield return Middle();
+            Note("outer-end");
+        }
+
+        IEnumerator Middle()
+        {
+            yield return Inner();
+            Note("middle");
+            yield return null;
+            Note("middle-end");
+        }
+
+        IEnumerator Inner()
+        {
+            Note("inner");
+            yield return Wait.Seconds(0.25f);
+            Note("inner-waited");
+        }
+    }
+
+    [Fact]
+    public void Many_routines_waiting_different_lengths_each_resume_after_their_own()
+    {
+        // More lengths than the waits kept for reuse, so lengths share places and replace each other.
+        const int Lengths = 100;
+        var (world, host, driver) = Make(0.125f);
+        var resumed = new List<int>[Lengths + 1];
+        for (var k = 1; k <= Lengths; k++)
+        {
+            resumed[k] = [];
+            host.StartRoutine(Twice(k * 0.125f, resumed[k]));
+        }
+        driver.Frames(2 * Lengths + 1);
+        for (var k = 1; k <= Lengths; k++) Assert.Equal([k, 2 * k], resumed[k]);
+
+        IEnumerator Twice(float seconds, List<int> into)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                yield return Wait.Seconds(seconds);
+                into.Add(world.Clock.FrameCount);
+            }
+        }
+    }
+
+    [Fact]
     public void Stopping_one_routine_leaves_the_others_and_stop_all_stops_them_all()
     {
         var (_, host, driver) = Make();
