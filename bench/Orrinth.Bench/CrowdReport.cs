@@ -29,6 +29,15 @@ internal static class CrowdReport
             Line($"  {stage,-18} {string.Join(" ", crowd.Select(c => $"{c.Split.MillisecondsPerFrame(stage),11:F3} {c.Split.BytesPerFrame(stage),9:F0}"))}");
     }
 
+    public static void Print(DenseSteeringBench.Result steering)
+    {
+        var split = steering.Split;
+        Line($"Dense steering: {steering.Walkers} walkers head-on through a {steering.StreetWidth:F1} m street and back, {steering.Seconds:F0} s of 1/60 s frames");
+        Line($"  {"contact",10} {"agents",10} {"following",10} {"probes",10} {"frame",10} {"frame p99",10} {"overlapping pairs",18} {"stuck > 3 s",12} {"walked",8}");
+        Line($"  {split.MillisecondsPerFrame(FrameSplit.Stage.PhysicsMoments),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.Agents),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.FrameMoments),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.AfterFrameMoments),8:F3}ms {steering.FrameMilliseconds.Mean,8:F3}ms {steering.FrameMilliseconds.At(0.99),8:F3}ms {$"{steering.MeanOverlaps:F1} (max {steering.MostOverlaps})",18} {$"{steering.EverStuck} ({steering.StuckAtEnd} at end)",12} {steering.MeanWalked,7:F1}m");
+        Line($"  contact: the steering's sweeps and pushes; agents: planning, avoidance, moving and separation; overlaps sampled once a second");
+    }
+
     private static CrowdFrameBench.Result? At(IReadOnlyList<CrowdFrameBench.Result> crowd, int citizens) => crowd.FirstOrDefault(c => c.Citizens == citizens);
 
     private static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
