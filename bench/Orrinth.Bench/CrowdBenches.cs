@@ -8,13 +8,26 @@ internal static class CrowdBenches
     public static void Run(CrowdBenchOptions options, int seed)
     {
         var crowd = new List<CrowdFrameBench.Result>();
+        var skipped = new List<int>();
         foreach (var size in options.Sizes)
         {
+            if (!options.SizesChosen && crowd.Count > 0 && Projected(crowd[^1], size) > CrowdBenchOptions.SizeBudgetSeconds)
+            {
+                skipped.Add(size);
+                continue;
+            }
             crowd.Add(CrowdFrameBench.Run(size, seed, options.Frames));
-            Console.Error.WriteLine($"crowd bench: {size} citizens done");
         }
         CrowdReport.Print(crowd);
+        if (skipped.Count > 0)
+            Console.WriteLine($"  Left out {string.Join(", ", skipped)}: projected over {CrowdBenchOptions.SizeBudgetSeconds:F0} s each; ask for them with --crowd-sizes.");
         Console.WriteLine();
         CrowdReport.Print(DenseSteeringBench.Run(SteeringWalkers, seed, options.SteeringSeconds));
+    }
+
+    private static double Projected(CrowdFrameBench.Result last, int size)
+    {
+        var growth = (double)size / last.Citizens;
+        return (last.WarmUpWallSeconds + last.Milliseconds.Mean * last.Milliseconds.Count / 1000) * growth * growth;
     }
 }
