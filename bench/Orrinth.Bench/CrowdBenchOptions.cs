@@ -12,7 +12,7 @@ namespace Orrinth.Bench;
 /// </remarks>
 internal sealed record CrowdBenchOptions(IReadOnlyList<int> Sizes, int Frames, float SteeringSeconds, bool Only, bool SizesChosen = false)
 {
-    public const double SizeBudgetSeconds = 300;
+    public const double SizeBudgetSeconds = 120;
 
     public static readonly IReadOnlyList<int> DefaultSizes = [100, 250, 500, 1000, 2000, 4000];
     public const int DefaultFrames = 600;
