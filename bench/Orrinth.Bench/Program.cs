@@ -5,6 +5,12 @@ using Orrinth.Engine.City;
 // Path queries on the city, the cost of a frame of walking agents, whole headless frames of walking figures,
 // and drawing them in a window on a virtual screen; each fast path beside the reference it replaced.
 var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
+var crowdOptions = CrowdBenchOptions.Parse(args);
+if (crowdOptions.Only)
+{
+    CrowdBenches.Run(crowdOptions, seed);
+    return;
+}
 var layout = CityLayout.Generate(seed);
 var mesh = CityMeshBuilder.Build(layout);
 #if DEBUG
@@ -18,3 +24,5 @@ var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(r
 Report.Print(paths, frames, walkers);
 Console.WriteLine();
 Report.Print(DrawBench.Run([200, 500, 1000], seed));
+Console.WriteLine();
+CrowdBenches.Run(crowdOptions, seed);

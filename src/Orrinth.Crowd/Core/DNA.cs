@@ -63,5 +63,5 @@ public sealed class DNA : Component
 
     public void die() => dna = [];
 
-    private int Decode(int first, int count) => Utils.convertFromBinaryValue(dna[first..(first + count)]);
+    private int Decode(int first, int count) => Utils.convertFromBinaryValue(dna.AsSpan(first, count));
 }

@@ -4,9 +4,11 @@ namespace Orrinth.Crowd.Core;
 public static class Utils
 {
     /// <summary>The array read as a binary number whose first element is the least significant bit; −1 for no array.</summary>
-    public static int convertFromBinaryValue(int[]? s)
+    public static int convertFromBinaryValue(int[]? s) => s is null ? -1 : convertFromBinaryValue(s.AsSpan());
+
+    /// <summary>The bits read as a binary number whose first element is the least significant bit.</summary>
+    public static int convertFromBinaryValue(ReadOnlySpan<int> s)
     {
-        if (s is null) return -1;
         var value = 0;
         for (var k = 0; k < s.Length; k++)
             if (s[k] == 1) value = AddPowerOfTwo(value, k);

@@ -11,7 +11,18 @@ public sealed partial class Actions
         public float quantidade_I;
         public float index_J;
         public float quantidade_J;
+
+        internal void set(float indexI, float quantidadeI, float indexJ)
+        {
+            index_I = indexI;
+            quantidade_I = quantidadeI;
+            index_J = indexJ;
+            quantidade_J = 0f;
+        }
     }
+
+    /// <summary>The trade table, filled afresh by every offer: trades are tried on many ticks.</summary>
+    private readonly PotencialNegocio[] _lines = [new(), new(), new()];
 
     private const float ABSENT_CHEMICAL = -1f;
 
@@ -28,12 +39,13 @@ public sealed partial class Actions
         float[] c = own.chemicals, d = other.chemicals;
         var to = 0.25f * own.gajoFomeEnergyThereshold;
         var tp = 0.25f * other.gajoFomeEnergyThereshold;
-        PotencialNegocio[] lines = [new(), new(), new()];
+        var lines = _lines;
+        foreach (var line in lines) line.set(0f, 0f, 0f);
 
         var next = 0;
         for (var i = 0; i < 3; i++)
             if (c[i] != ABSENT_CHEMICAL && d[i] < 1000f && c[i] > to && d[i] != ABSENT_CHEMICAL)
-                lines[next++] = new PotencialNegocio { index_I = i, quantidade_I = c[i] - to, index_J = -1f };
+                lines[next++].set(i, c[i] - to, -1f);
 
         // The first chemical the partner can spare is matched to every offer; later ones find no line left.
         for (var j = 0; j < 3; j++)

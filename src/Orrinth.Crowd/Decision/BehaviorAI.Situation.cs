@@ -45,7 +45,13 @@ public sealed partial class BehaviorAI
 
     private void senseAcquaintance(GajoCitizen partner)
     {
-        var known = _interacaoHandler!.Memoria.listOfInteractionPartners.Exists(p => p.id == partner.id);
+        var known = false;
+        foreach (var p in _interacaoHandler!.Memoria.listOfInteractionPartners)
+        {
+            if (p.id != partner.id) continue;
+            known = true;
+            break;
+        }
         bConhecido = known;
         bDesconhecido = !known;
     }

@@ -84,14 +84,15 @@ public sealed partial class BehaviorAI
         4 => "Attempt_Social_Start",
         5 => "Attempt_Social_Conhecido",
         6 => "Attempt_Social_Desconhecido",
-        7 => "Attempt_Social_" + outcome(memoria),
+        7 => outcome(memoria, "Attempt_Social_NCoop", "Attempt_Social_Coop_Win", "Attempt_Social_Coop_Lose"),
         8 => "Trade_Begin",
         9 => "Trade_Conhecido",
         10 => "Trade_Desconhecido",
-        11 => "Trade_" + outcome(memoria),
+        11 => outcome(memoria, "Trade_NCoop", "Trade_Coop_Win", "Trade_Coop_Lose"),
         _ => null,
     };
 
-    private static string outcome(MemoryOfRelationships memoria) =>
-        !memoria.isCooperativeInteractionC ? "NCoop" : memoria.ganhoTradingOrSocializing > 1f ? "Coop_Win" : "Coop_Lose";
+    // Whole labels rather than joined ones: a snapshot is recorded on every tick.
+    private static string outcome(MemoryOfRelationships memoria, string refused, string won, string lost) =>
+        !memoria.isCooperativeInteractionC ? refused : memoria.ganhoTradingOrSocializing > 1f ? won : lost;
 }

@@ -15,8 +15,9 @@ public delegate void StopInteractionHandler();
 /// </summary>
 public sealed partial class Dispatcher : Component
 {
+    private static readonly Wait FirstTickDelay = Wait.Seconds(1f);
     /// <summary>Pause after a link has been ended, before the next tick.</summary>
-    private const float AFTER_LINK = 1f;
+    private static readonly Wait AfterLink = Wait.Seconds(1f);
 
     public GajoCitizen? _owner;
     public bool isDispatcherActive;
@@ -30,7 +31,9 @@ public sealed partial class Dispatcher : Component
     public IEnumerator init()
     {
         isDispatcherActive = true;
-        yield return Wait.Seconds(1f);
+        var tick = dispatch();
+        var linkPause = new GamePause(Clock);
+        yield return FirstTickDelay;
         while (_owner is not null)
         {
             var handler = _owner.behavior?.Interacao;
@@ -43,11 +46,14 @@ public sealed partial class Dispatcher : Component
             switch (handler.interactionState)
             {
                 case InteractionState.NEPIA:
-                    yield return StartRoutine(dispatch());
+                    // A tick run as a routine of its own would cost two objects a tick, and this routine would see
+                    // it end one frame after it ended; run inline, that frame is waited here instead.
+                    yield return tick.again();
+                    if (!tick.failed) yield return null;
                     yield return null;
                     break;
                 case InteractionState.WANTS_TO_GET_LINK:
-                    yield return Wait.Seconds(_owner.behavior!.dispatcherSpeed);
+                    yield return linkPause.For(_owner.behavior!.dispatcherSpeed);
                     handler.interactionState = InteractionState.IN_LINK;
                     yield return null;
                     break;
@@ -55,7 +61,7 @@ public sealed partial class Dispatcher : Component
                     handler.interactionState = InteractionState.NEPIA;
                     if (handler.isInteracting && handler._partner is not null) handler._partner.stopInteraction();
                     _owner.stopInteraction();
-                    yield return Wait.Seconds(AFTER_LINK);
+                    yield return AfterLink;
                     yield return null;
                     break;
                 default:
@@ -65,18 +71,17 @@ public sealed partial class Dispatcher : Component
         }
     }
 
-    /// <summary>One tick, then the pause the tick's action left in the controller.</summary>
-    public IEnumerator dispatch()
+    /// <summary>The one-tick routine, rewound for every tick.</summary>
+    public OneTick dispatch() => new(this, new GamePause(Clock));
+
+    private void tick()
     {
         var controller = _owner?.behavior;
-        if (_owner is not null && controller is not null && _owner.iEstado == GajoState.VIVO)
-        {
-            overlaysLocomotionWithEmotion();
-            if (_owner.walker is not null && controller.psy is not null)
-                _owner.anim?.SetNumber("value_MoodArousal", controller.psy.mood.Y);
-            controller.processBehavior();
-        }
-        yield return Wait.Seconds(_owner?.behavior?.dispatcherSpeed ?? 0f);
+        if (_owner is null || controller is null || _owner.iEstado != GajoState.VIVO) return;
+        overlaysLocomotionWithEmotion();
+        if (_owner.walker is not null && controller.psy is not null)
+            _owner.anim?.SetNumber("value_MoodArousal", controller.psy.mood.Y);
+        controller.processBehavior();
     }
 
     public void PublishStopInteractionOfPartner(GajoCitizen? g1)

@@ -5,6 +5,8 @@ namespace Orrinth.Crowd.Decision;
 
 public sealed partial class MarkovGajo
 {
+    private readonly List<Estado.Transicao> _eligible = [];
+
     /// <summary>
     /// Moves to the destination of one eligible transition of the current state and returns the new
     /// state. The citizen's own copy is read, so its reinforced probabilities steer its choices.
@@ -12,9 +14,11 @@ public sealed partial class MarkovGajo
     /// </summary>
     public int processMarkovChoice()
     {
-        var state = stateList.Find(s => s.id == currentState);
+        var state = stateWithId(currentState);
         if (state is null) return currentState;
-        var pick = pickTransition(eligibleTransitions(state));
+        _eligible.Clear();
+        collectEligible(state, _eligible);
+        var pick = pickTransition(_eligible);
         if (pick is null)
         {
             currentState = 0;
@@ -28,8 +32,33 @@ public sealed partial class MarkovGajo
     }
 
     /// <summary>The state's transitions, in list order, whose every condition holds now.</summary>
-    public List<Estado.Transicao> eligibleTransitions(Estado state) =>
-        state.transicoes.FindAll(t => t.condicao.TrueForAll(sensorHolds));
+    public List<Estado.Transicao> eligibleTransitions(Estado state)
+    {
+        var eligible = new List<Estado.Transicao>();
+        collectEligible(state, eligible);
+        return eligible;
+    }
+
+    // The choice runs on every tick, so it fills one list kept for it and calls no delegate.
+    private void collectEligible(Estado state, List<Estado.Transicao> into)
+    {
+        foreach (var transicao in state.transicoes)
+            if (allHold(transicao.condicao)) into.Add(transicao);
+    }
+
+    private bool allHold(List<Sensor> condicao)
+    {
+        foreach (var sensor in condicao)
+            if (!sensorHolds(sensor)) return false;
+        return true;
+    }
+
+    private Estado? stateWithId(int id)
+    {
+        foreach (var state in stateList)
+            if (state.id == id) return state;
+        return null;
+    }
 
     /// <summary>
     /// The highest probability wins; each tie with the best so far is settled by a draw from 0 to 9,

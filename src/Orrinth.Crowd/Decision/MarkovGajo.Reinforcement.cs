@@ -2,6 +2,8 @@ namespace Orrinth.Crowd.Decision;
 
 public sealed partial class MarkovGajo
 {
+    private readonly List<Estado.Transicao> _competitors = [];
+
     /// <summary>
     /// Rewards the first transition from the previous state into the current one (capped at 1) and
     /// takes the same amount, shared equally, from every other transition into the current state
@@ -9,7 +11,8 @@ public sealed partial class MarkovGajo
     /// </summary>
     public void updatesChain(float reward)
     {
-        var competitors = new List<Estado.Transicao>();
+        var competitors = _competitors;
+        competitors.Clear();
         foreach (var state in stateList)
         {
             foreach (var transicao in state.transicoes)

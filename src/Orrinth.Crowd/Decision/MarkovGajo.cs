@@ -37,6 +37,8 @@ public sealed partial class MarkovGajo
     public void die()
     {
         parent = null;
+        _eligible.Clear();
+        _competitors.Clear();
         foreach (var state in stateList) state.transicoes.Clear();
         stateList.Clear();
     }

@@ -13,6 +13,9 @@ public sealed partial class Navigation
     private const float PUSH_TURN = 15f;
 
     private readonly List<CastHit> _contacts = [];
+    private PhysicsWorld? _physics;
+
+    private PhysicsWorld physics => _physics ??= World.GetOrAddSystem<PhysicsWorld>();
 
     private bool isWalkingMode => locomotionMode is LocomotionMode.MODE_WALKING or LocomotionMode.MODE_RUNNING;
 
@@ -25,7 +28,7 @@ public sealed partial class Navigation
         var p = Vector3.Zero;
         var r = agent.Radius;
         var here = Transform.Position;
-        World.GetOrAddSystem<PhysicsWorld>().SweepSphereAll(here, 0.5f * r, agent.Velocity, 1.5f * r, _contacts);
+        physics.SweepSphereAll(here, 0.5f * r, agent.Velocity, 1.5f * r, _contacts);
         foreach (var hit in _contacts)
         {
             var other = hit.Owner;

@@ -11,7 +11,10 @@ public sealed partial class Navigation
     /// <summary>Put-backs recorded before they are compared; one more is not recorded.</summary>
     private const int RECORDED_PUT_BACKS = 5;
 
-    private WalkableMesh? mesh => World.GetSystem<MeshAgentSystem>()?.Mesh;
+    private MeshAgentSystem? _agents;
+
+    // Asked several times a frame by every character; a world keeps a service once it has it.
+    private WalkableMesh? mesh => (_agents ??= World.GetSystem<MeshAgentSystem>())?.Mesh;
 
     /// <summary>Whether the character stands on the walkable mesh; one that has left it while its agent has not is put back.</summary>
     public bool verifyPositionInNavmesh()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
-using Orrinth.Engine.Physics;
 
 namespace Orrinth.Crowd.Locomotion;
 
@@ -35,7 +34,6 @@ public sealed partial class Navigation
     private void probeAhead()
     {
         var agent = _agent!;
-        var physics = World.GetOrAddSystem<PhysicsWorld>();
         var o = Transform.Position + Vector3.UnitY;
         var v = agent.Velocity;
         var length = 1.25f * agent.Radius;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Animation;
 
 namespace Orrinth.Crowd.Social;
 
@@ -25,7 +26,15 @@ public sealed partial class InteractionHandler
     public void resetInteractionAnimationVariables()
     {
         var animator = _parent?.walker?.Animacao;
-        if (animator is null || !Array.Exists(InteractionFlags, animator.Flag)) return;
+        if (animator is null || !anyRaised(animator)) return;
         foreach (var flag in InteractionFlags) animator.SetFlag(flag, false);
+    }
+
+    // Asked every frame of every free citizen, so without a delegate made per call.
+    private static bool anyRaised(Animator animator)
+    {
+        foreach (var flag in InteractionFlags)
+            if (animator.Flag(flag)) return true;
+        return false;
     }
 }

@@ -33,7 +33,7 @@ public sealed class MemoryOfRelationships
         idInteractionPartner = val;
         var genome = livingGenomeOf(val);
         var cooperative = success > 0f;
-        var entry = listOfInteractionPartners.Find(p => p.id == val);
+        var entry = firstEntryOf(val);
         if (entry is not null)
         {
             totalInteracoesComEsteGajo = entry.qtInteractions;
@@ -62,8 +62,20 @@ public sealed class MemoryOfRelationships
     }
 
     /// <summary>Encounters with partner <paramref name="val"/>, from its last entry in the list; 0 if never met.</summary>
-    public int howManyTimesHaveWeInteractedBefore(int val) =>
-        listOfInteractionPartners.FindLast(p => p.id == val)?.qtInteractions ?? 0;
+    public int howManyTimesHaveWeInteractedBefore(int val)
+    {
+        for (var k = listOfInteractionPartners.Count - 1; k >= 0; k--)
+            if (listOfInteractionPartners[k].id == val) return listOfInteractionPartners[k].qtInteractions;
+        return 0;
+    }
+
+    // Looked up on every encounter, so by a plain loop rather than a capturing predicate.
+    private IndividualRelatioship? firstEntryOf(int val)
+    {
+        foreach (var entry in listOfInteractionPartners)
+            if (entry.id == val) return entry;
+        return null;
+    }
 
     public void die()
     {
@@ -74,12 +86,12 @@ public sealed class MemoryOfRelationships
     // The genome array itself of the last living registered citizen with that id, or a fresh "not known" one.
     private static int[] livingGenomeOf(int val)
     {
-        var genome = new int[DNA.DNA_LENGHT];
+        int[]? genome = null;
         foreach (var citizen in CitizenFactory.listaGajos)
         {
             if (!CitizenFactory.isPresent(citizen) || citizen!.id != val || citizen.iEstado != GajoState.VIVO) continue;
             if (citizen.blueprint is not null) genome = citizen.blueprint.dna;
         }
-        return genome;
+        return genome ?? new int[DNA.DNA_LENGHT];
     }
 }

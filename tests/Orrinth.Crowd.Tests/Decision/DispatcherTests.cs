@@ -1,7 +1,11 @@
+using System.Collections;
 using System.Numerics;
 using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Decision;
 using Orrinth.Crowd.Social;
 using Orrinth.Crowd.Tests.Support;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Timing;
 
 namespace Orrinth.Crowd.Tests.Decision;
 
@@ -65,5 +69,60 @@ public sealed class DispatcherTests : MeshScene
         citizen.iEstado = GajoState.VIVO;
         Driver.RunFor(1f);
         Assert.True(citizen.behavior.time > 0);
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.07f)]
+    public void Ticks_fall_on_the_frames_of_a_tick_run_as_its_own_routine_with_a_fresh_wait_for_each_pause(float frameTime)
+    {
+        Driver.FrameTime = frameTime;
+        var controller = Spawn(Vector3.Zero).behavior!;
+        var reference = World.CreateObject("Reference rhythm").Attach<ReferenceRhythm>();
+        reference.controller = controller;
+        reference.StartRoutine(reference.run());
+        Driver.RunFor(25f);
+
+        Assert.Equal(GajoState.VIVO, Assert.IsType<GajoCitizen>(controller.owner).iEstado);
+        var gaps = reference.tickFrames.Zip(reference.tickFrames.Skip(1), (a, b) => b - a).Distinct().Count();
+        Assert.True(gaps > 2, $"the pauses vary ({gaps} different gaps)");
+        Assert.Equal(reference.tickFrames, reference.realTickFrames);
+    }
+
+    // The plain reading of the rhythm: each tick a routine of its own that the main routine waits for, then a
+    // frame. It follows the citizen's own pauses, read after the citizen's tick of the same frame; after each
+    // tick it sets the next pause from a list, which a tick whose action sets none keeps.
+    private sealed class ReferenceRhythm : Component
+    {
+        private static readonly float[] Pauses = [0.3f, 1f, 0.05f, 0f, 2.5f, 0.5f, 0.01f];
+        public BehaviorAI controller = null!;
+        public readonly List<int> tickFrames = [];
+        public readonly List<int> realTickFrames = [];
+        private int _seenTicks;
+
+        public IEnumerator run()
+        {
+            yield return Wait.Seconds(1f);
+            while (true)
+            {
+                yield return StartRoutine(oneTick());
+                yield return null;
+            }
+        }
+
+        private IEnumerator oneTick()
+        {
+            tickFrames.Add(Clock.FrameCount);
+            yield return Wait.Seconds(controller.dispatcherSpeed);
+        }
+
+        protected override void OnAfterFrame()
+        {
+            if (controller.time == _seenTicks) return;
+            _seenTicks = controller.time;
+            realTickFrames.Add(Clock.FrameCount);
+            controller.dispatcherSpeed = Pauses[_seenTicks % Pauses.Length];
+        }
     }
 }

@@ -202,4 +202,87 @@ public sealed class MarkovGajoChoiceTests : CrowdScene
         EngineRandom.SetSeed(SEED + 1);
         return next;
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_long_seeded_run_of_choices_and_rewards_goes_as_the_plain_reading_of_the_rules(int seed)
+    {
+        var reference = new MarkovGajo(_flags);
+        var flags = new Random(seed);
+        EngineRandom.SetSeed(seed);
+        var expected = new List<int>();
+        var draws = new List<float>();
+        for (var tick = 0; tick < 400; tick++)
+        {
+            randomFlags(flags);
+            expected.Add(plainChoice(reference));
+            var reward = (float)flags.NextDouble() - 0.3f;
+            draws.Add(reward);
+            plainReinforcement(reference, reward);
+        }
+        EngineRandom.SetSeed(seed);
+        flags = new Random(seed);
+        var actual = new List<int>();
+        for (var tick = 0; tick < 400; tick++)
+        {
+            randomFlags(flags);
+            actual.Add(_chain.processMarkovChoice());
+            _ = flags.NextDouble();
+            _chain.updatesChain(draws[tick]);
+        }
+
+        Assert.Equal(expected, actual);
+        Assert.True(expected.Distinct().Count() > 5, "the run visits many states");
+        Assert.Equal(reference.stateList.SelectMany(s => s.transicoes).Select(t => (t.probabilidade, t.numTimesPerfomed)),
+            _chain.stateList.SelectMany(s => s.transicoes).Select(t => (t.probabilidade, t.numTimesPerfomed)));
+    }
+
+    private void randomFlags(Random random)
+    {
+        _flags.bFome = random.Next(2) == 0;
+        _flags.bHeat = random.Next(2) == 0;
+        _flags.bPertoPrey = random.Next(2) == 0;
+        _flags.bPertoMate = random.Next(2) == 0;
+        _flags.bPertoProdutor = random.Next(2) == 0;
+        _flags.bConhecido = random.Next(2) == 0;
+        _flags.bDesconhecido = !_flags.bConhecido;
+        _flags.bInteract = random.Next(2) == 0;
+        _flags.bNInteract = !_flags.bInteract;
+    }
+
+    // The rules as written: the first state with the id, the transitions whose every sensor holds, the highest
+    // probability, ties settled by a draw of 5 or more from 0 to 9, no eligible transition back to state 0.
+    private static int plainChoice(MarkovGajo chain)
+    {
+        var state = chain.stateList.FirstOrDefault(s => s.id == chain.currentState);
+        if (state is null) return chain.currentState;
+        var eligible = state.transicoes.Where(t => t.condicao.All(chain.sensorHolds)).ToList();
+        Estado.Transicao? pick = null;
+        var best = 0f;
+        foreach (var t in eligible)
+        {
+            if (best < t.probabilidade) (pick, best) = (t, t.probabilidade);
+            else if (best == t.probabilidade && EngineRandom.Range(0, 10) >= 5) pick = t;
+        }
+        if (pick is null) return chain.currentState = 0;
+        chain.previousState = chain.currentState;
+        chain.currentState = pick.destino;
+        chain.familiaridadeComEstadoMarkov = ++pick.numTimesPerfomed;
+        return chain.currentState;
+    }
+
+    private static void plainReinforcement(MarkovGajo chain, float reward)
+    {
+        var competitors = new List<Estado.Transicao>();
+        foreach (var state in chain.stateList)
+        {
+            var into = state.transicoes.Where(t => t.destino == chain.currentState).ToList();
+            var rewarded = state.id == chain.previousState ? into.FirstOrDefault() : null;
+            if (rewarded is not null) rewarded.probabilidade = MathF.Min(rewarded.probabilidade + reward, 1f);
+            else competitors.AddRange(into);
+        }
+        foreach (var t in competitors) t.probabilidade = MathF.Max(t.probabilidade - reward / competitors.Count, 0f);
+    }
 }

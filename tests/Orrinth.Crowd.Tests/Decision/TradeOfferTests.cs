@@ -69,4 +69,19 @@ public sealed class TradeOfferTests : CrowdScene
         Assert.Equal(0f, _trader.behavior!.actions!.negoceia(null, true));
         Assert.Equal(9f, MemoryOf(_trader).ganhoTradingOrSocializing);
     }
+
+    [Fact]
+    public void An_offer_is_not_coloured_by_the_one_before_it()
+    {
+        _trader.metabolism!.chemicals = [20f, 12.75f, 1f];
+        _partner.metabolism!.chemicals = [1f, 1f, 40f];
+        _trader.behavior!.actions!.negoceia(_partner, false);
+        _trader.metabolism.chemicals = [2f, 1f, 2.5f];
+        _partner.metabolism.chemicals = [1f, 30f, 5f];
+
+        // The first offer made two lines; in this one the trader has nothing to spare, so nothing moves.
+        Assert.Equal(0f, _trader.behavior.actions.negoceia(_partner, true));
+        Assert.Equal([2f, 1f, 2.5f], _trader.metabolism.chemicals);
+        Assert.Equal([1f, 30f, 5f], _partner.metabolism.chemicals);
+    }
 }

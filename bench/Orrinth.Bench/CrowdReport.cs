@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Orrinth.Bench;
+
+/// <summary>Prints the crowd's own figures of one run side by side.</summary>
+internal static class CrowdReport
+{
+    public static void Print(IReadOnlyList<CrowdFrameBench.Result> crowd)
+    {
+        if (crowd.Count == 0) return;
+        Line($"Whole headless frames of the crowd scene (1/60 s frames, {crowd[0].Milliseconds.Count} timed after the whole population is made and has walked 5 s)");
+        Line($"  {"citizens",8} {"warm-up",9} {"(wall)",8} {"mean",10} {"p99",10} {"us/citizen",11} {"bytes/frame",12}");
+        foreach (var c in crowd)
+            Line($"  {c.Citizens,8} {c.WarmUpSeconds,8:F1}s {c.WarmUpWallSeconds,7:F1}s {c.Milliseconds.Mean,8:F3}ms {c.Milliseconds.At(0.99),8:F3}ms {c.MicrosecondsPerCitizen,11:F2} {c.BytesPerFrame,12:F0}");
+        var (small, large) = (crowd.MinBy(c => c.Citizens)!, crowd.MaxBy(c => c.Citizens)!);
+        if (At(crowd, 1000) is { } thousand && At(crowd, 2000) is { } twoThousand)
+            Line($"  t(2000)/t(1000) = {twoThousand.Milliseconds.Mean / thousand.Milliseconds.Mean:F2}");
+        if (small != large)
+            Line($"  cost per citizen, {large.Citizens} against {small.Citizens}: {large.MicrosecondsPerCitizen / small.MicrosecondsPerCitizen:F2}x");
+        Line($"  The frame by stage, per frame:");
+        PrintSplit(crowd);
+    }
+
+    /// <summary>Where the frame goes: ms and bytes per frame of each stage, one column per crowd size.</summary>
+    public static void PrintSplit(IReadOnlyList<CrowdFrameBench.Result> crowd)
+    {
+        Line($"  {"stage",-18} {string.Join(" ", crowd.Select(c => $"{c.Citizens,8} ms {"bytes",9}"))}");
+        foreach (var stage in Enum.GetValues<FrameSplit.Stage>())
+            Line($"  {stage,-18} {string.Join(" ", crowd.Select(c => $"{c.Split.MillisecondsPerFrame(stage),11:F3} {c.Split.BytesPerFrame(stage),9:F0}"))}");
+    }
+
+    public static void Print(DenseSteeringBench.Result steering)
+    {
+        var split = steering.Split;
+        Line($"Dense steering: {steering.Walkers} walkers head-on through a {steering.StreetWidth:F1} m street and back, {steering.Seconds:F0} s of 1/60 s frames");
+        Line($"  {"contact",10} {"agents",10} {"following",10} {"probes",10} {"frame",10} {"frame p99",10} {"overlapping pairs",18} {"stuck > 3 s",12} {"walked",8}");
+        Line($"  {split.MillisecondsPerFrame(FrameSplit.Stage.PhysicsMoments),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.Agents),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.FrameMoments),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.AfterFrameMoments),8:F3}ms {steering.FrameMilliseconds.Mean,8:F3}ms {steering.FrameMilliseconds.At(0.99),8:F3}ms {$"{steering.MeanOverlaps:F1} (max {steering.MostOverlaps})",18} {$"{steering.EverStuck} ({steering.StuckAtEnd} at end)",12} {steering.MeanWalked,7:F1}m");
+        Line($"  contact: the steering's sweeps and pushes; agents: planning, avoidance, moving and separation; overlaps sampled once a second");
+    }
+
+    private static CrowdFrameBench.Result? At(IReadOnlyList<CrowdFrameBench.Result> crowd, int citizens) => crowd.FirstOrDefault(c => c.Citizens == citizens);
+
+    private static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));
+}
