@@ -12,9 +12,11 @@ internal sealed partial class CellGrid
     private const double FARTHEST_CELL = 1 << 24;
 
     private readonly double _size;
+    private readonly double _inverse;
     private Vector3[] _points = [];
     private int[] _cellX = [];
     private int[] _cellZ = [];
+    private int[] _bucketOf = [];
     private bool[] _binned = [];
     // Entries grouped by the hash of their cell: those of bucket b are _slots[_start[b] .. _start[b + 1]),
     // with their points and cells beside them, so that a search reads each bucket straight through.
@@ -27,7 +29,11 @@ internal sealed partial class CellGrid
     private int _mask;
     private int _minX, _maxX, _minZ, _maxZ;
 
-    public CellGrid(float cellSize) => _size = cellSize;
+    public CellGrid(float cellSize)
+    {
+        _size = cellSize;
+        _inverse = 1.0 / cellSize;
+    }
 
     public int Count { get; private set; }
 
@@ -45,7 +51,7 @@ internal sealed partial class CellGrid
     public void Seal()
     {
         var buckets = 16;
-        while (buckets < 2 * Count) buckets *= 2;
+        while (buckets < Count) buckets *= 2;
         if (_start.Length < buckets + 1) _start = new int[buckets + 1];
         else Array.Clear(_start, 0, buckets + 1);
         _mask = buckets - 1;
@@ -64,14 +70,15 @@ internal sealed partial class CellGrid
             _maxX = Math.Max(_maxX, _cellX[e]);
             _minZ = Math.Min(_minZ, _cellZ[e]);
             _maxZ = Math.Max(_maxZ, _cellZ[e]);
-            _start[Bucket(_cellX[e], _cellZ[e]) + 1]++;
+            _bucketOf[e] = Bucket(_cellX[e], _cellZ[e]);
+            _start[_bucketOf[e] + 1]++;
         }
         for (var b = 0; b < buckets; b++) _start[b + 1] += _start[b];
         // Filling from the back of each bucket keeps its entries in the order they were added.
         for (var e = Count - 1; e >= 0; e--)
         {
             if (!_binned[e]) continue;
-            var slot = --_start[Bucket(_cellX[e], _cellZ[e]) + 1];
+            var slot = --_start[_bucketOf[e] + 1];
             _slots[slot] = e;
             _slotPoints[slot] = _points[e];
             _slotCells[slot] = Key(_cellX[e], _cellZ[e]);
@@ -82,8 +89,8 @@ internal sealed partial class CellGrid
 
     private bool TryCell(Vector3 point, out int x, out int z)
     {
-        var fx = Math.Floor(point.X / _size);
-        var fz = Math.Floor(point.Z / _size);
+        var fx = Math.Floor(point.X * _inverse);
+        var fz = Math.Floor(point.Z * _inverse);
         var inside = Math.Abs(fx) < FARTHEST_CELL && Math.Abs(fz) < FARTHEST_CELL;
         x = inside ? (int)fx : 0;
         z = inside ? (int)fz : 0;
@@ -100,6 +107,7 @@ internal sealed partial class CellGrid
         Array.Resize(ref _points, length);
         Array.Resize(ref _cellX, length);
         Array.Resize(ref _cellZ, length);
+        Array.Resize(ref _bucketOf, length);
         Array.Resize(ref _binned, length);
         Array.Resize(ref _slots, length);
         Array.Resize(ref _slotPoints, length);

@@ -18,7 +18,7 @@ public static partial class NeighbourIndex
     private const float CELL = 2.5f;
 
     private static readonly CellGrid _citizenCells = new(CELL);
-    private static GajoCitizen[] _citizens = [];
+    // The registry entry each citizen of the cells was read from.
     private static int[] _registryIndex = [];
     private static List<GajoCitizen?>? _registry;
     private static int _registryCount = -1;
@@ -42,17 +42,12 @@ public static partial class NeighbourIndex
         _registryCount = registry.Count;
         _citizensMoves = Transform.PositionChanges;
         _citizensMade = Gajo.made;
-        if (_citizens.Length < registry.Count)
-        {
-            Array.Resize(ref _citizens, registry.Count);
-            Array.Resize(ref _registryIndex, registry.Count);
-        }
+        if (_registryIndex.Length < registry.Count) Array.Resize(ref _registryIndex, registry.Count);
         _citizenCells.Clear();
         for (var i = 0; i < registry.Count; i++)
         {
             var g = registry[i];
             if (!CitizenFactory.isPresent(g)) continue;
-            _citizens[_citizenCells.Count] = g!;
             _registryIndex[_citizenCells.Count] = i;
             _citizenCells.Add(g!.Transform.Position);
         }
@@ -79,9 +74,9 @@ public static partial class NeighbourIndex
             // Measured first, from the cells' own copy, so that citizens too far to matter are never touched.
             var d = Vector3.Distance(point, Here);
             if (!(d <= Reach)) return;
-            var g = _citizens[entry];
             // An entry cleared from the registry since the fill is skipped, as the scan skips it.
-            if (_registry![_registryIndex[entry]] != g || g.IsDestroyed || g.id == me.id || g.iEstado != GajoState.VIVO) return;
+            var g = _registry![_registryIndex[entry]];
+            if (!CitizenFactory.isPresent(g) || g!.id == me.id || g.iEstado != GajoState.VIVO) return;
             var closerPrey = Closer(d, entry, Scan.PreyDistance, _prey);
             var closerMate = Closer(d, entry, Scan.MateDistance, _mate);
             if ((closerPrey || closerMate) && g.behavior?.Interacao is { isInteracting: false })
