@@ -35,24 +35,14 @@ public sealed partial class BehaviorAI
             }
         }
 
-        foreach (var g in CitizenFactory.listaGajos)
-        {
-            if (!CitizenFactory.isPresent(g) || g!.id == me.id || g.iEstado != GajoState.VIVO) continue;
-            var d = Vector3.Distance(g.Transform.Position, here);
-            var free = g.behavior?.Interacao is { isInteracting: false };
-            if (d < distanceToClosestPrey && free && foodTest(myGenes, g.blueprint!.dna))
-            {
-                closestPrey = g;
-                distanceToClosestPrey = d;
-            }
-            if (d < distanceToClosestMate && free && mateTest(myGenes, g.blueprint!.dna))
-            {
-                closestMate = g;
-                distanceToClosestMate = d;
-            }
-            if (d < me.hitDistance + 1f) me.bInteractingNeighbours++;
-            if (d < me.proxemia) me.bNumNeighbours++;
-        }
+        var scan = NeighbourIndex.Citizens(me);
+        closestPrey = scan.Prey;
+        distanceToClosestPrey = scan.PreyDistance;
+        closestMate = scan.Mate;
+        distanceToClosestMate = scan.MateDistance;
+        // The counters are bytes that wrap, as counting one by one into them would.
+        me.bInteractingNeighbours = unchecked((byte)scan.InteractingNeighbours);
+        me.bNumNeighbours = unchecked((byte)scan.Neighbours);
 
         avoidCrowdedPartners(myGenes);
     }
@@ -62,28 +52,13 @@ public sealed partial class BehaviorAI
     private void avoidCrowdedPartners(int[] myGenes)
     {
         if (closestMate is null && closestPrey is null) return;
-        var r = 5f * (_owner!.walker?.Navigation?.agent?.Radius ?? 0f);
+        var world = _owner!.World;
+        var r = 5f * (_owner.walker?.Navigation?.agent?.Radius ?? 0f);
         var gajosLayer = PhysicsLayers.IndexOf("Gajos");
-        int nMate = 0, nPrey = 0;
-        GajoCitizen? mateCandidate = null, preyCandidate = null;
-        foreach (var o in _owner.World.FindAll<Gajo>())
-        {
-            if (o.Owner.Layer != gajosLayer) continue;
-            var c = o as GajoCitizen;
-            var position = o.Transform.Position;
-            if (closestMate is not null)
-            {
-                if (Vector3.Distance(position, closestMate.Transform.Position) < r) nMate++;
-                else if (c?.blueprint is not null && mateTest(myGenes, c.blueprint.dna)) mateCandidate = c;
-            }
-            if (closestPrey is not null)
-            {
-                if (Vector3.Distance(position, closestPrey.Transform.Position) < r) nPrey++;
-                else if (c?.blueprint is not null && foodTest(myGenes, c.blueprint.dna)) preyCandidate = c;
-            }
-        }
-        if (nMate > CROWDED) closestMate = mateCandidate;
-        if (nPrey > CROWDED) closestPrey = preyCandidate;
+        if (closestMate is not null && NeighbourIndex.CountNear(world, closestMate.Transform.Position, r, gajosLayer) > CROWDED)
+            closestMate = NeighbourIndex.LastAwayFrom(world, closestMate.Transform.Position, r, gajosLayer, myGenes, mates: true);
+        if (closestPrey is not null && NeighbourIndex.CountNear(world, closestPrey.Transform.Position, r, gajosLayer) > CROWDED)
+            closestPrey = NeighbourIndex.LastAwayFrom(world, closestPrey.Transform.Position, r, gajosLayer, myGenes, mates: false);
     }
 
     /// <summary>The citizen can feed on the other when one of its genes 13 to 15 matches the other's gene three places lower.</summary>

@@ -29,11 +29,5 @@ public partial class CitizenFactory
         return pos;
     }
 
-    private int charactersNear(Vector3 point)
-    {
-        var count = 0;
-        foreach (var character in World.FindAll<Gajo>())
-            if (Vector3.Distance(character.Transform.Position, point) < CROWDED_DISTANCE) count++;
-        return count;
-    }
+    private int charactersNear(Vector3 point) => NeighbourIndex.CountNear(World, point, CROWDED_DISTANCE);
 }

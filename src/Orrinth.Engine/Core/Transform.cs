@@ -21,6 +21,12 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>
+    /// Goes up whenever the world position of any transform may have changed, so that something
+    /// holding positions can tell at a glance whether they are still current.
+    /// </summary>
+    public static long PositionChanges { get; private set; }
+
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -31,6 +37,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
+            PositionChanges++;
             MarkStale();
         }
     }
@@ -41,6 +48,7 @@ public sealed class Transform
         set
         {
             _localRotation = Angles.Normalized(value);
+            MovedChildren();
             MarkStale();
         }
     }
@@ -51,6 +59,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            MovedChildren();
             MarkStale();
         }
     }
@@ -123,6 +132,12 @@ public sealed class Transform
         _stale = false;
     }
 
+    // Turning or scaling a transform moves its descendants, never the transform itself.
+    private void MovedChildren()
+    {
+        if (_children.Count > 0) PositionChanges++;
+    }
+
     private void MarkStale()
     {
         if (_stale) return;
@@ -150,6 +165,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        PositionChanges++;
         MarkStale();
         if (keepWorldPose)
         {

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Population;
+using Orrinth.Engine.Animation.Controllers;
+using Orrinth.Engine.Characters;
+using Orrinth.Engine.City;
+using Orrinth.Engine.Content;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Physics;
+using Orrinth.Engine.Randomness;
+
+namespace Orrinth.Bench;
+
+/// <summary>
+/// The crowd's neighbourhood queries on seeded crowds around the city's anchors, answered by the
+/// list-order scans and by the index. Every frame each citizen takes a step and a sixtieth of them ask,
+/// as a tick a second each would, so the index is filled again before each frame's first query.
+/// </summary>
+internal static class NeighbourBench
+{
+    private const float SpawnRadius = 12f;
+    private const float CrowdRadius = 2.5f;
+    private const float FreePointRadius = 2f;
+    private const float Step = 0.03f;
+
+    public sealed record Row(int Citizens, string Query, int Queries, double ReferenceNs, double IndexNs, int Agreeing, double IndexBytes);
+
+    private sealed class Tally(string query)
+    {
+        public readonly string Query = query;
+        public long ReferenceTicks, IndexTicks, IndexBytes;
+        public int Queries, Agreeing;
+    }
+
+    public static IReadOnlyList<Row> Run(CityLayout layout, IReadOnlyList<int> sizes, int seed, int warmUpFrames, int frames)
+    {
+        var saved = CitizenFactory.listaGajos;
+        try
+        {
+            // A first, untimed crowd, so the timed ones measure optimised code rather than the JIT's first tiers.
+            _ = Run(layout, sizes[0], seed, warmUpFrames + frames, 0).ToList();
+            return [.. sizes.SelectMany(n => Run(layout, n, seed, warmUpFrames, frames))];
+        }
+        finally
+        {
+            CitizenFactory.listaGajos = saved;
+        }
+    }
+
+    private static IEnumerable<Row> Run(CityLayout layout, int count, int seed, int warmUpFrames, int frames)
+    {
+        EngineRandom.SetSeed(seed);
+        var random = new Random(seed + count);
+        var world = new World();
+        var city = CityBuilder.Build(world, layout);
+        BuiltInControllers.Register();
+        CharacterTemplates.Register();
+        var adult = Resources.Load<Template>(CharacterTemplates.AdultPaths[0])!;
+        CitizenFactory.listaGajos = [];
+        for (var k = 0; k < count; k++)
+        {
+            var anchor = city.Anchors[random.Next(city.Anchors.Count)].Transform.Position;
+            var near = anchor + SpawnRadius * new Vector3(random.NextSingle() * 2f - 1f, 0f, random.NextSingle() * 2f - 1f);
+            var at = city.Mesh.NearestPoint(near, 50f) is { Found: true } p ? p.Position : anchor;
+            var citizen = world.Instantiate(adult, at, Quaternion.Identity).Attach<GajoCitizen>();
+            citizen.init(CitizenFactory.qtGajosSinceBeginning++, null);
+            CitizenFactory.listaGajos.Add(citizen);
+        }
+        var citizens = CitizenFactory.listaGajos.Select(c => c!).ToArray();
+        var tallies = new[] { new Tally("nearest"), new Tally("crowding"), new Tally("replacement"), new Tally("free point") };
+        var askers = new GajoCitizen[Math.Max(1, count / 60)];
+        for (var f = 0; f < warmUpFrames + frames; f++)
+        {
+            foreach (var c in citizens)
+                c.Transform.Position += new Vector3(random.NextSingle() * 2f - 1f, 0f, random.NextSingle() * 2f - 1f) * Step;
+            for (var a = 0; a < askers.Length; a++) askers[a] = citizens[random.Next(citizens.Length)];
+            Frame(world, askers, f < warmUpFrames ? null : tallies);
+        }
+        return tallies.Select(t => new Row(count, t.Query, t.Queries, Ns(t.ReferenceTicks, t.Queries), Ns(t.IndexTicks, t.Queries), t.Agreeing, (double)t.IndexBytes / t.Queries));
+    }
+
+    private static void Frame(World world, GajoCitizen[] askers, Tally[]? tallies)
+    {
+        var gajos = PhysicsLayers.IndexOf(Gajo.GAJOS_LAYER);
+        var scans = Compare(tallies?[0], askers, NeighbourScan.Citizens, NeighbourIndex.Citizens);
+        var partners = askers.Select((a, k) => (scans[k].Mate ?? scans[k].Prey ?? a).Transform.Position).ToArray();
+        var points = askers.Select(a => a.Transform.Position + new Vector3(1.5f, 0f, -1f)).ToArray();
+        Compare(tallies?[1], partners, p => NeighbourScan.CountNear(world, p, CrowdRadius, gajos), p => NeighbourIndex.CountNear(world, p, CrowdRadius, gajos));
+        var genes = askers[0].blueprint!.dna;
+        Compare(tallies?[2], partners, p => NeighbourScan.LastAwayFrom(world, p, CrowdRadius, gajos, genes, mates: true),
+            p => NeighbourIndex.LastAwayFrom(world, p, CrowdRadius, gajos, genes, mates: true));
+        Compare(tallies?[3], points, p => NeighbourScan.CountNear(world, p, FreePointRadius), p => NeighbourIndex.CountNear(world, p, FreePointRadius));
+    }
+
+    // Each way answers the whole frame's queries in one timed run, so neither warms the caches for the other.
+    private static TAnswer[] Compare<TQuery, TAnswer>(Tally? tally, TQuery[] queries, Func<TQuery, TAnswer> reference, Func<TQuery, TAnswer> index)
+    {
+        var expected = new TAnswer[queries.Length];
+        var actual = new TAnswer[queries.Length];
+        var start = Stopwatch.GetTimestamp();
+        for (var q = 0; q < queries.Length; q++) expected[q] = reference(queries[q]);
+        var middle = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var q = 0; q < queries.Length; q++) actual[q] = index(queries[q]);
+        var end = Stopwatch.GetTimestamp();
+        if (tally is null) return expected;
+        tally.IndexBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        tally.ReferenceTicks += middle - start;
+        tally.IndexTicks += end - middle;
+        tally.Queries += queries.Length;
+        for (var q = 0; q < queries.Length; q++)
+            if (EqualityComparer<TAnswer>.Default.Equals(expected[q], actual[q])) tally.Agreeing++;
+        return expected;
+    }
+
+    private static double Ns(long ticks, int queries) => ticks * 1e9 / Stopwatch.Frequency / queries;
+}
