@@ -28,7 +28,11 @@ internal static class InstancedLitShader
             model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // A placement's columns are its turned axes times their scales; dividing a normal by each scale squared
+            // first undoes the stretch as the inverse transpose would, without inverting a matrix per vertex.
+            mat3 linear = mat3(model);
+            vec3 unstretched = vertexNormal / vec3(dot(linear[0], linear[0]), dot(linear[1], linear[1]), dot(linear[2], linear[2]));
+            fragNormal = normalize(linear * unstretched);
             gl_Position = mvp * world;
         }
         """;
