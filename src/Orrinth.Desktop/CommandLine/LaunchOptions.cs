@@ -42,7 +42,7 @@ public sealed class LaunchOptions
     /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
     public string? Out { get; set; }
 
-    /// <summary>Time drawing the walkers demo with this many figures, print the figures, and exit.</summary>
+    /// <summary>Time drawing the mission view with this many figures in sight, print the figures, and exit.</summary>
     public int? BenchDraw { get; set; }
 
     /// <summary>With --bench-draw: draw a shape at a time, unculled, as the comparison.</summary>

@@ -4,38 +4,35 @@ using Raylib_cs;
 
 namespace Orrinth.Desktop.Drawing;
 
-/// <summary>Every unit shape at every level of detail, uploaded once as indexed meshes.</summary>
+/// <summary>Every unit shape at every level of detail, uploaded once as indexed meshes for drawing a shape at a time.</summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const int KindCount = (int)ShapeKind.Plane + 1;
-    private readonly Mesh[] _meshes = new Mesh[KindCount * MeshDetails.Count];
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<ShapeKind>().Length * MeshDetails.Count];
 
-    public PrimitiveMeshes()
+    public PrimitiveMeshes(UnitShapes units)
     {
         foreach (var kind in Enum.GetValues<ShapeKind>())
             foreach (var detail in Enum.GetValues<MeshDetail>())
-                _meshes[Slot(kind, detail)] = Upload(PrimitiveGeometry.Of(kind, detail));
+                _meshes[UnitShapes.Slot(kind, detail)] = Upload(units[kind, detail]);
     }
 
-    public Mesh this[ShapeKind kind, MeshDetail detail] => _meshes[Slot(kind, detail)];
+    public Mesh this[ShapeKind kind, MeshDetail detail] => _meshes[UnitShapes.Slot(kind, detail)];
 
-    private static int Slot(ShapeKind kind, MeshDetail detail) => (int)kind * MeshDetails.Count + (int)detail;
-
-    private static Mesh Upload(PrimitiveGeometry geometry)
+    private static Mesh Upload(UnitShapes.Unit geometry)
     {
-        var mesh = new Mesh(geometry.Positions.Count, geometry.TriangleCount);
+        var mesh = new Mesh(geometry.Positions.Length, geometry.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
-        for (var i = 0; i < geometry.Positions.Count; i++)
+        for (var i = 0; i < geometry.Positions.Length; i++)
         {
             positions[i] = geometry.Positions[i];
             normals[i] = geometry.Normals[i];
         }
         var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < geometry.Indices.Count; i++) indices[i] = geometry.Indices[i];
+        for (var i = 0; i < geometry.Indices.Length; i++) indices[i] = geometry.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
