@@ -45,6 +45,9 @@ public sealed class LaunchOptions
     /// <summary>Time drawing the mission view with this many figures in sight, print the figures, and exit.</summary>
     public int? BenchDraw { get; set; }
 
+    /// <summary>Time whole frames of the crowd's city with this many citizens in the window, print the split, and exit.</summary>
+    public int? BenchFrame { get; set; }
+
     /// <summary>With --bench-draw: draw a shape at a time, unculled, as the comparison.</summary>
     public bool DrawPerShape { get; set; }
 

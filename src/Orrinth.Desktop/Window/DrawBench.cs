@@ -60,7 +60,7 @@ public static class DrawBench
     }
 
     /// <summary>Steps and draws one frame; returns the milliseconds spent drawing and showing it.</summary>
-    private static double Frame(World world, SceneDrawer drawer)
+    internal static double Frame(World world, SceneDrawer drawer)
     {
         double milliseconds = 0;
         world.Step(FrameTime, () =>
