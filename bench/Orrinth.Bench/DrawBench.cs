@@ -1,5 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
+using Orrinth.Engine.Characters;
+using Orrinth.Engine.City;
+using Orrinth.Engine.Content;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Bench;
 
@@ -35,6 +41,25 @@ internal static class DrawBench
         var collections = $"{frame["gen0"]}/{frame["gen1"]}/{frame["gen2"]}";
         return (results, new FrameResult((int)Number(frame, "figures"), (int)Number(frame, "frames"), Number(frame, "mean-ms"), Number(frame, "p99-ms"), Number(frame, "max-ms"),
             Number(frame, "simulate-ms"), Number(frame, "draw-ms"), Number(frame, "gc-ms"), Number(frame, "longest-pause-ms"), collections, Number(frame, "draw-calls")), null);
+    }
+
+    /// <summary>
+    /// Triangles of one figure in its default outfit with every part at one level of detail (boxes have one cut),
+    /// and of the city's buildings on average, counted from the meshes the desktop draws.
+    /// </summary>
+    public static (IReadOnlyList<(MeshDetail Detail, int Triangles)> Figure, double Building) TriangleCounts()
+    {
+        CharacterTemplates.Register();
+        var world = new World();
+        var figure = world.Instantiate(Resources.Load<Template>(CharacterTemplates.AdultPaths[0])!, Vector3.Zero, Quaternion.Identity);
+        var parts = new List<ShapeRenderer>();
+        figure.GetAllInChildren(parts);
+        var levels = Enum.GetValues<MeshDetail>().Select(d => (d, parts.Where(p => p.Visible).Sum(p => PrimitiveGeometry.Of(p.Shape, d).TriangleCount))).ToList();
+        CityBuilder.Build(world, CityLayout.Generate(7));
+        var buildings = world.Objects.Where(o => o.Name.StartsWith("Building ", StringComparison.Ordinal)).ToList();
+        var shapes = new List<ShapeRenderer>();
+        foreach (var b in buildings) b.GetAllInChildren(shapes);
+        return (levels, (double)shapes.Sum(s => PrimitiveGeometry.Of(s.Shape, MeshDetail.Full).TriangleCount) / buildings.Count);
     }
 
     /// <summary>The key=value pairs of the line the desktop printed after its bench word, or null.</summary>

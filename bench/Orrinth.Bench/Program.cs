@@ -17,4 +17,4 @@ var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, war
 var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, warmUpFrames: 300, frames: 600))).ToList();
 Report.Print(paths, frames, walkers);
 Console.WriteLine();
-Report.Print(DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));
+Report.Print(DrawBench.TriangleCounts(), DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Bench;
 
@@ -26,8 +27,11 @@ internal static class Report
         }
     }
 
-    public static void Print((IReadOnlyList<DrawBench.Result>? Results, DrawBench.FrameResult? Frames, string? Skipped) draw)
+    public static void Print((IReadOnlyList<(MeshDetail Detail, int Triangles)> Figure, double Building) triangles,
+        (IReadOnlyList<DrawBench.Result>? Results, DrawBench.FrameResult? Frames, string? Skipped) draw)
     {
+        var (figure, building) = triangles;
+        Line($"Triangles per figure by level of detail: {string.Join(", ", figure.Select(f => $"{f.Detail} {f.Triangles}"))}; per building {building:F0}");
         if (draw.Results is { } results)
         {
             Line($"Drawing the mission view from the first level's rooftop at 1280 x 720 under a virtual screen (software rendering)");
