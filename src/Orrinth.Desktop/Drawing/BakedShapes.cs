@@ -14,7 +14,7 @@ internal sealed class BakedShapes : IDisposable
 {
     private const int BlockVertices = 65536;
 
-    // Every unit mesh has under 400 vertices, so its indices never need more than six a vertex.
+    // A closed mesh has about two triangles a vertex, so a block fills its vertices and indices at about the same time.
     private const int BlockIndices = BlockVertices * 6;
 
     private readonly UnitShapes _units;
