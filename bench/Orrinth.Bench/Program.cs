@@ -25,6 +25,6 @@ Report.Print(paths, frames, walkers);
 Console.WriteLine();
 Report.Print(NeighbourBench.Run(layout, [500, 1000, 2000, 4000], seed, warmUpFrames: 5, frames: 20));
 Console.WriteLine();
-Report.Print(DrawBench.Run([200, 500, 1000], seed));
+Report.Print(DrawBench.TriangleCounts(), DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));
 Console.WriteLine();
 CrowdBenches.Run(crowdOptions, seed);

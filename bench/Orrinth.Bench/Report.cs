@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Bench;
 
@@ -34,20 +35,30 @@ internal static class Report
             Line($"  {r.Citizens,8} {r.Query,12} {r.Queries,8} {r.ReferenceNs,9:F0}ns {r.IndexNs,8:F0}ns {r.ReferenceNs / r.IndexNs,8:F1}x {100.0 * r.Agreeing / r.Queries,7:F1}% {r.IndexBytes,14:F1}");
     }
 
-    public static void Print((IReadOnlyList<DrawBench.Result>? Results, string? Skipped) draw)
+    public static void Print((IReadOnlyList<(MeshDetail Detail, int Triangles)> Figure, double Building) triangles,
+        (IReadOnlyList<DrawBench.Result>? Results, DrawBench.FrameResult? Frames, string? Skipped) draw)
     {
-        if (draw.Results is not { } results)
+        var (figure, building) = triangles;
+        Line($"Triangles per figure by level of detail: {string.Join(", ", figure.Select(f => $"{f.Detail} {f.Triangles}"))}; per building {building:F0}");
+        if (draw.Results is { } results)
         {
-            Line($"Drawing skipped: {draw.Skipped}.");
-            return;
+            Line($"Drawing the mission view from the first level's rooftop at 1280 x 720 under a virtual screen (software rendering)");
+            Line($"  {"figures",8} {"in sight",9} {"drawing",10} {"fps",8} {"draw ms",9} {"draws/frame",12} {"triangles",10} {"fps ratio",10}");
+            foreach (var r in results)
+            {
+                var reference = results.First(x => x.Figures == r.Figures && x.PerShape);
+                Line($"  {r.Figures,8} {r.InSight,9} {(r.PerShape ? "per shape" : "baked"),10} {r.Fps,8:F2} {r.DrawMilliseconds,9:F2} {r.DrawCalls,12:F1} {r.Triangles,10:F0} {r.Fps / reference.Fps,9:F2}x");
+            }
         }
-        Line($"Drawing the walkers demo at 1280 x 720 under a virtual screen (software rendering), 300 frames after warm-up");
-        Line($"  {"walkers",8} {"in sight",9} {"drawing",10} {"fps",8} {"draws/frame",12} {"culled",8} {"fps ratio",10}");
-        foreach (var r in results)
+        if (draw.Frames is { } f)
         {
-            var reference = results.First(x => x.Walkers == r.Walkers && x.PerShape);
-            Line($"  {r.Walkers,8} {r.InSight,9} {(r.PerShape ? "per shape" : "instanced"),10} {r.Fps,8:F2} {r.DrawCalls,12:F1} {r.Culled,8} {r.Fps / reference.Fps,9:F2}x");
+            Console.WriteLine();
+            Line($"Whole frames of the crowd's city with {f.Figures} citizens in the window, {f.Frames} timed at 1/60 s after the crowd has grown");
+            Line($"  {"mean",9} {"p99",9} {"max",9} {"simulate",9} {"draw",9} {"gc",9} {"longest pause",14} {"gen0/1/2",9} {"draws",6}");
+            Line($"  {f.Mean,7:F2}ms {f.P99,7:F2}ms {f.Max,7:F2}ms {f.Simulate,7:F2}ms {f.Draw,7:F2}ms {f.Collect,7:F3}ms {f.LongestPause,12:F2}ms {f.Collections,9} {f.DrawCalls,6:F0}");
+            Line($"  shares of the mean frame: simulating {f.Simulate / f.Mean:P0}, drawing {f.Draw / f.Mean:P0}, collecting {f.Collect / f.Mean:P1}");
         }
+        if (draw.Skipped is { } reason) Line($"Drawing skipped: {reason}.");
     }
 
     private static void Line(FormattableString text) => Console.WriteLine(text.ToString(CultureInfo.InvariantCulture));

@@ -42,8 +42,11 @@ public sealed class LaunchOptions
     /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
     public string? Out { get; set; }
 
-    /// <summary>Time drawing the walkers demo with this many figures, print the figures, and exit.</summary>
+    /// <summary>Time drawing the mission view with this many figures in sight, print the figures, and exit.</summary>
     public int? BenchDraw { get; set; }
+
+    /// <summary>Time whole frames of the crowd's city with this many citizens in the window, print the split, and exit.</summary>
+    public int? BenchFrame { get; set; }
 
     /// <summary>With --bench-draw: draw a shape at a time, unculled, as the comparison.</summary>
     public bool DrawPerShape { get; set; }

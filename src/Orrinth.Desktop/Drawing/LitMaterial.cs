@@ -26,10 +26,6 @@ internal sealed class LitMaterial : IDisposable
 
     public Material Material => _material;
 
-    /// <summary>Sends the instance matrices to the named vertex attribute rather than the model uniform.</summary>
-    public unsafe void TakeInstancesAt(string attribute) =>
-        _material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_material.Shader, attribute);
-
     public void SetView(Vector3 hazeColour, Vector3 viewPosition)
     {
         Raylib.SetShaderValue(_material.Shader, _hazeColourAt, hazeColour, ShaderUniformDataType.Vec3);

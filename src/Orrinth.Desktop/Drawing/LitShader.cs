@@ -3,7 +3,7 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>
 /// One sun, a sky light that brightens surfaces facing up, and a thin haze of the sky's colour with distance:
 /// enough for boxes to read as buildings. Names follow raylib's defaults so it fills in the matrices and colour.
-/// This one draws a shape at a time in the material's colour; <see cref="InstancedLitShader"/> shares its light.
+/// This one draws a shape at a time in the material's colour; <see cref="BakedLitShader"/> shares its light.
 /// </summary>
 internal static class LitShader
 {

@@ -19,24 +19,13 @@ internal static class RaylibSpace
     public static Vector3 Direction(Vector3 d) => new(d.X, d.Y, -d.Z);
 
     /// <summary>
-    /// A model matrix for raylib: mirrored on both sides, so a shape symmetric in z keeps its winding, then
-    /// transposed because raylib multiplies column vectors where System.Numerics multiplies row vectors.
+    /// A placement in raylib's space, for System.Numerics' row vectors: mirrored on both sides, so a shape
+    /// symmetric in z keeps its winding.
     /// </summary>
-    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(MirrorZ * localToWorld * MirrorZ);
+    public static Matrix4x4 Placement(Matrix4x4 localToWorld) => MirrorZ * localToWorld * MirrorZ;
 
-    /// <summary>
-    /// The model matrix of an instance for the instanced lit shader: <see cref="Model"/> with the colour in its
-    /// bottom row, which for a placement is always (0, 0, 0, 1) and which the shader puts back.
-    /// </summary>
-    public static Matrix4x4 InstanceModel(Matrix4x4 localToWorld, Rgba colour)
-    {
-        var model = Model(localToWorld);
-        model.M41 = colour.Rf;
-        model.M42 = colour.Gf;
-        model.M43 = colour.Bf;
-        model.M44 = colour.Af;
-        return model;
-    }
+    /// <summary>A model matrix for raylib: the placement transposed, because raylib multiplies column vectors.</summary>
+    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(Placement(localToWorld));
 
     public static Camera3D Camera(CameraView view)
     {

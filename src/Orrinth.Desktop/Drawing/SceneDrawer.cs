@@ -6,25 +6,41 @@ using Raylib_cs;
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// Draws the live shape renderers in view of the main camera, lit by one sun: one instanced draw per primitive
-/// mesh for the opaque shapes, however many there are, then the see-through ones a draw each, in order.
-/// Drawing a shape at a time without culling is kept for the bench to compare against.
+/// Draws the live shape renderers in view of the main camera, lit by one sun: the opaque shapes baked into large
+/// meshes, then the see-through ones, in order, in others. Drawing a shape at a time at full detail without
+/// culling is kept for the bench to compare against.
 /// </summary>
-internal sealed class SceneDrawer(bool perShape = false) : IDisposable
+internal sealed class SceneDrawer : IDisposable
 {
-    private readonly Mesh[] _meshes =
-    [
-        Raylib.GenMeshCube(1f, 1f, 1f),
-        Raylib.GenMeshSphere(0.5f, 16, 24),
-        Raylib.GenMeshCylinder(0.5f, 1f, 24),
-        Raylib.GenMeshPlane(1f, 1f, 1, 1),
-    ];
-    private readonly LitMaterial _lit = perShape ? new LitMaterial(LitShader.Vertex, LitShader.Fragment) : Instanced();
+    private readonly bool _perShape;
+    private readonly UnitShapes _units = new();
     private readonly ShapeBatches _batches = new();
-    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private readonly LitMaterial _lit;
+    private readonly PrimitiveMeshes? _meshes;
+    private readonly BakedShapes? _opaque;
+    private readonly BakedShapes? _seeThrough;
+
+    public SceneDrawer(bool perShape = false)
+    {
+        _perShape = perShape;
+        if (perShape)
+        {
+            _lit = new LitMaterial(LitShader.Vertex, LitShader.Fragment);
+            _meshes = new PrimitiveMeshes(_units);
+        }
+        else
+        {
+            _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
+            _opaque = new BakedShapes(_units);
+            _seeThrough = new BakedShapes(_units);
+        }
+    }
 
     /// <summary>Mesh draws issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent in the last frame.</summary>
+    public long Triangles { get; private set; }
 
     /// <summary>The shapes of the last frame that were left out as wholly out of view.</summary>
     public int Culled => _batches.Culled;
@@ -32,57 +48,63 @@ internal sealed class SceneDrawer(bool perShape = false) : IDisposable
     public void Draw(World world)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var camera = CameraView.Main(world);
         Raylib.ClearBackground(RaylibSpace.Colour(camera?.Background ?? Rgba.Black));
         if (camera is null) return;
 
-        _batches.Gather(world, perShape ? null : ViewFrustum.Of(camera));
+        _batches.Gather(world, _perShape ? null : ViewFrustum.Of(camera));
         var sky = camera.Background;
         _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), RaylibSpace.Point(camera.Transform.Position));
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(RaylibSpace.Camera(camera));
-        foreach (var mesh in Enum.GetValues<PrimitiveMesh>())
-        {
-            if (perShape) DrawEach(mesh, _batches.Matrices(mesh), _batches.Colours(mesh));
-            else DrawInstanced(mesh, _batches.Matrices(mesh), _batches.Colours(mesh));
-        }
-        foreach (var (mesh, matrix, colour) in _batches.SeeThrough)
-        {
-            if (perShape) DrawEach(mesh, [matrix], [colour]);
-            else DrawInstanced(mesh, [matrix], [colour]);
-        }
+        if (_perShape) DrawEach();
+        else DrawBaked(_opaque!, _seeThrough!);
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawInstanced(PrimitiveMesh mesh, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Rgba> colours)
+    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough)
     {
-        if (matrices.Length == 0) return;
-        if (_instances.Length < matrices.Length) _instances = new Matrix4x4[matrices.Length * 2];
-        for (var i = 0; i < matrices.Length; i++) _instances[i] = RaylibSpace.InstanceModel(matrices[i], colours[i]);
-        fixed (Matrix4x4* instances = _instances) Raylib.DrawMeshInstanced(_meshes[(int)mesh], _lit.Material, instances, matrices.Length);
-        DrawCalls++;
+        opaque.Clear();
+        seeThrough.Clear();
+        foreach (var kind in Enum.GetValues<ShapeKind>())
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+            {
+                var matrices = _batches.Matrices(kind, detail);
+                var colours = _batches.Colours(kind, detail);
+                for (var i = 0; i < matrices.Length; i++) opaque.Add(kind, detail, matrices[i], colours[i]);
+            }
+        foreach (var (kind, detail, matrix, colour) in _batches.SeeThrough) seeThrough.Add(kind, detail, matrix, colour);
+        opaque.Draw(_lit.Material);
+        seeThrough.Draw(_lit.Material);
+        Triangles = opaque.Triangles + seeThrough.Triangles;
+        DrawCalls = opaque.Blocks + seeThrough.Blocks;
     }
 
-    private void DrawEach(PrimitiveMesh mesh, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Rgba> colours)
+    private void DrawEach()
+    {
+        foreach (var kind in Enum.GetValues<ShapeKind>())
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+                DrawEach(_meshes![kind, detail], _batches.Matrices(kind, detail), _batches.Colours(kind, detail));
+        foreach (var (kind, detail, matrix, colour) in _batches.SeeThrough) DrawEach(_meshes![kind, detail], [matrix], [colour]);
+    }
+
+    private void DrawEach(Mesh mesh, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Rgba> colours)
     {
         for (var i = 0; i < matrices.Length; i++)
         {
             _lit.SetColour(RaylibSpace.Colour(colours[i]));
-            Raylib.DrawMesh(_meshes[(int)mesh], _lit.Material, RaylibSpace.Model(matrices[i]));
+            Raylib.DrawMesh(mesh, _lit.Material, RaylibSpace.Model(matrices[i]));
+            Triangles += mesh.TriangleCount;
             DrawCalls++;
         }
     }
 
-    private static LitMaterial Instanced()
-    {
-        var material = new LitMaterial(InstancedLitShader.Vertex, InstancedLitShader.Fragment);
-        material.TakeInstancesAt(InstancedLitShader.InstanceAttribute);
-        return material;
-    }
-
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        _meshes?.Dispose();
+        _opaque?.Dispose();
+        _seeThrough?.Dispose();
         _lit.Dispose();
     }
 }

@@ -4,46 +4,53 @@ using Orrinth.Desktop.Drawing;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
-using Orrinth.Engine.Rendering;
-using Orrinth.Game.Scenes.Demos;
 using Raylib_cs;
 
 namespace Orrinth.Desktop.Window;
 
 /// <summary>
-/// Times drawing the walkers demo in a 1280 x 720 window with no frame cap, and prints one line of figures
-/// for the bench to read. The world steps a fixed 1/60 s a frame, so both ways of drawing see the same frames.
+/// Times drawing the mission's view from the first level's rooftop with walking figures in sight, in a 1280 x 720
+/// window with no frame cap, and prints one line of figures for the bench to read. The world steps a fixed
+/// 1/60 s a frame, so both ways of drawing see the same frames, and a picture of the frame after can be compared.
 /// </summary>
 public static class DrawBench
 {
-    private const int WarmUpFrames = 60;
-    private const int TimedFrames = 300;
     private const float FrameTime = 1f / 60f;
 
-    public static int Run(int walkers, bool perShape, int seed)
+    public static int Run(int figures, bool perShape, int seed, int? frames = null, string? screenshot = null)
     {
         EngineRandom.SetSeed(seed);
         var world = new World(new ScreenSize(1280, 720));
-        var scene = WalkersDemoScene.WithWalkers(walkers);
-        world.Scenes.Register(scene);
-        world.Scenes.LoadNow(scene.BuildIndex);
+        var view = MissionView.Build(world, figures);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(world.Screen.Width, world.Screen.Height, WindowLoop.Title);
         if (!Raylib.IsWindowReady()) return ExitCodes.Failure;
         try
         {
             using var drawer = new SceneDrawer(perShape);
+            // Drawing a shape at a time is slow enough that fewer frames tell its rate as well.
+            var timed = frames ?? (perShape ? 60 : 300);
+            for (var f = 0; f < 60; f++) Frame(world, drawer);
             long drawCalls = 0;
-            for (var f = 0; f < WarmUpFrames; f++) Frame(world, drawer);
+            long triangles = 0;
+            double drawing = 0;
             var clock = Stopwatch.StartNew();
-            for (var f = 0; f < TimedFrames; f++)
+            for (var f = 0; f < timed; f++)
             {
-                Frame(world, drawer);
+                drawing += Frame(world, drawer);
                 drawCalls += drawer.DrawCalls;
+                triangles += drawer.Triangles;
             }
             var seconds = clock.Elapsed.TotalSeconds;
+            if (screenshot is not null) world.Step(FrameTime, () =>
+            {
+                Raylib.BeginDrawing();
+                drawer.Draw(world);
+                Screenshot.Save(screenshot);
+                Raylib.EndDrawing();
+            });
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench-draw walkers={walkers} in-sight={InSight(world)} per-shape={perShape} fps={TimedFrames / seconds:F2} draw-calls={(double)drawCalls / TimedFrames:F1} culled={drawer.Culled}"));
+                $"bench-draw figures={figures} in-sight={view.InSight()} per-shape={perShape} frames={timed} fps={timed / seconds:F2} draw-ms={drawing / timed:F2} draw-calls={(double)drawCalls / timed:F1} triangles={triangles / timed} culled={drawer.Culled}"));
         }
         finally
         {
@@ -52,23 +59,18 @@ public static class DrawBench
         return ExitCodes.Success;
     }
 
-    private static void Frame(World world, SceneDrawer drawer) =>
+    /// <summary>Steps and draws one frame; returns the milliseconds spent drawing and showing it.</summary>
+    internal static double Frame(World world, SceneDrawer drawer)
+    {
+        double milliseconds = 0;
         world.Step(FrameTime, () =>
         {
+            var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             drawer.Draw(world);
             Raylib.EndDrawing();
+            milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         });
-
-    /// <summary>Walkers whose feet the camera puts on screen.</summary>
-    private static int InSight(World world)
-    {
-        var camera = CameraView.Main(world)!;
-        var screen = world.Screen;
-        return world.FindAll<DemoWalker>().Count(w =>
-        {
-            var p = camera.WorldToScreen(w.Transform.Position);
-            return p.Z > camera.Near && p.X >= 0f && p.X <= screen.Width && p.Y >= 0f && p.Y <= screen.Height;
-        });
+        return milliseconds;
     }
 }

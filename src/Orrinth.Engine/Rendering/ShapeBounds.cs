@@ -28,4 +28,22 @@ public static class ShapeBounds
             MathF.Max((x - y + z).LengthSquared(), (x - y - z).LengthSquared()));
         return MathF.Sqrt(longest) * 1.001f;
     }
+
+    /// <summary>
+    /// The longest semi-axis of the shape's curved surface once transformed, which bounds how far a coarse cut
+    /// of it strays from the true outline; 0 for the flat shapes. A cylinder's flat ends do not count.
+    /// </summary>
+    public static float RoundingRadius(ShapeKind kind, in Matrix4x4 localToWorld)
+    {
+        var x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
+        var y = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
+        var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
+        var longest = kind switch
+        {
+            ShapeKind.Sphere or ShapeKind.Capsule => MathF.Max(x, MathF.Max(y, z)),
+            ShapeKind.Cylinder => MathF.Max(x, z),
+            _ => 0f,
+        };
+        return 0.5f * MathF.Sqrt(longest);
+    }
 }

@@ -5,12 +5,9 @@ using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Engine.Tests.Rendering;
 
-/// <summary>Batched instances against the straightforward list of one draw per primitive of every live, visible shape.</summary>
+/// <summary>Batched instances against the straightforward list of one draw of every live, visible shape.</summary>
 public class ShapeBatchesTests
 {
-    private static readonly Matrix4x4 Lower = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-    private static readonly Matrix4x4 Upper = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -30,16 +27,42 @@ public class ShapeBatchesTests
         foreach (var frustum in new ViewFrustum?[] { null, ViewFrustum.Of(camera) })
         {
             batches.Gather(world, frustum);
-            var expected = Reference(world.GetSystem<RenderRegistry>()!.Shapes, frustum);
-            foreach (var mesh in Enum.GetValues<PrimitiveMesh>())
-            {
-                var opaque = expected.Where(d => d.Mesh == mesh && d.Colour.A == 255).ToList();
-                Assert.Equal(opaque.Select(d => d.Matrix), batches.Matrices(mesh).ToArray());
-                Assert.Equal(opaque.Select(d => d.Colour), batches.Colours(mesh).ToArray());
-            }
-            Assert.Equal(expected.Where(d => d.Colour.A < 255), batches.SeeThrough.Select(d => (d.Mesh, d.LocalToWorld, d.Colour)));
+            var expected = Reference(world.GetSystem<RenderRegistry>()!.Shapes, frustum is null ? null : camera);
+            foreach (var kind in Enum.GetValues<ShapeKind>())
+                foreach (var detail in Enum.GetValues<MeshDetail>())
+                {
+                    var opaque = expected.Where(d => d.Kind == kind && d.Detail == detail && d.Colour.A == 255).ToList();
+                    Assert.Equal(opaque.Select(d => d.Matrix), batches.Matrices(kind, detail).ToArray());
+                    Assert.Equal(opaque.Select(d => d.Colour), batches.Colours(kind, detail).ToArray());
+                }
+            Assert.Equal(expected.Where(d => d.Colour.A < 255), batches.SeeThrough.Select(d => (d.Kind, d.Detail, d.LocalToWorld, d.Colour)));
+            // The scatter is near and far enough that more than one level is in use.
+            if (frustum is not null) Assert.True(expected.Select(d => d.Detail).Distinct().Count() > 1);
         }
         Assert.InRange(batches.Culled, 1, shapes.Count - 1);
+    }
+
+    [Theory]
+    [InlineData(ShapeKind.Sphere, 5f, MeshDetail.Full)]
+    [InlineData(ShapeKind.Sphere, 40f, MeshDetail.Reduced)]
+    [InlineData(ShapeKind.Sphere, 100f, MeshDetail.Coarse)]
+    [InlineData(ShapeKind.Sphere, 400f, MeshDetail.Tiny)]
+    [InlineData(ShapeKind.Capsule, 100f, MeshDetail.Coarse)]
+    [InlineData(ShapeKind.Cylinder, 400f, MeshDetail.Tiny)]
+    [InlineData(ShapeKind.Box, 400f, MeshDetail.Full)]
+    [InlineData(ShapeKind.Plane, 400f, MeshDetail.Full)]
+    public void A_shape_is_cut_as_finely_as_its_size_on_screen_needs(ShapeKind kind, float distance, MeshDetail expected)
+    {
+        // A metre at 1 m spans 360 / tan 30 = 623.5 pixels: a 1 m sphere is 62 pixels in radius at 5 m and under one at 400 m.
+        var world = new World(new ScreenSize(1280, 720));
+        var camera = world.CreateObject("camera").Attach<CameraView>();
+        camera.Far = 1000f;
+        var shape = world.CreateObject("shape").Attach<ShapeRenderer>();
+        shape.Shape = kind;
+        shape.Transform.Position = new Vector3(0f, 0f, distance);
+        var batches = new ShapeBatches();
+        batches.Gather(world, ViewFrustum.Of(camera));
+        Assert.Equal(1, batches.Matrices(kind, expected).Length);
     }
 
     [Fact]
@@ -59,28 +82,45 @@ public class ShapeBatchesTests
         Assert.Equal(live.Count, world.GetSystem<RenderRegistry>()!.Shapes.Count);
     }
 
-    private static List<(PrimitiveMesh Mesh, Matrix4x4 Matrix, Rgba Colour)> Reference(IEnumerable<ShapeRenderer> shapes, ViewFrustum? frustum)
+    /// <summary>
+    /// One draw per shape in view, cut by the level whose outline strays under half a pixel, with the shape's
+    /// size on screen taken from the camera's own projection: its longest curved semi-axis over the depth.
+    /// </summary>
+    private static List<(ShapeKind Kind, MeshDetail Detail, Matrix4x4 Matrix, Rgba Colour)> Reference(IEnumerable<ShapeRenderer> shapes, CameraView? camera)
     {
-        var draws = new List<(PrimitiveMesh, Matrix4x4, Rgba)>();
+        var draws = new List<(ShapeKind, MeshDetail, Matrix4x4, Rgba)>();
         foreach (var shape in shapes)
         {
             if (!shape.Visible || !shape.IsLive) continue;
             var w = shape.Transform.ComputeLocalToWorld();
-            if (frustum is { } f && !f.MayShow(w.Translation, ShapeBounds.Radius(shape.Shape, w))) continue;
-            var c = shape.Colour;
-            switch (shape.Shape)
+            var detail = MeshDetail.Full;
+            if (camera is not null)
             {
-                case ShapeKind.Box: draws.Add((PrimitiveMesh.Box, w, c)); break;
-                case ShapeKind.Sphere: draws.Add((PrimitiveMesh.Sphere, w, c)); break;
-                case ShapeKind.Plane: draws.Add((PrimitiveMesh.Plane, w, c)); break;
-                case ShapeKind.Cylinder: draws.Add((PrimitiveMesh.Cylinder, Lower * Matrix4x4.CreateScale(1f, 2f, 1f) * w, c)); break;
-                case ShapeKind.Capsule:
-                    draws.Add((PrimitiveMesh.Cylinder, Lower * w, c));
-                    draws.Add((PrimitiveMesh.Sphere, Upper * w, c));
-                    draws.Add((PrimitiveMesh.Sphere, Lower * w, c));
-                    break;
+                var radius = ShapeBounds.Radius(shape.Shape, w);
+                if (!ViewFrustum.Of(camera).MayShow(w.Translation, radius)) continue;
+                var depth = camera.WorldToScreen(w.Translation).Z;
+                var pixelsPerMetre = depth > radius ? camera.World.Screen.Height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / depth : float.PositiveInfinity;
+                detail = Cut(shape.Shape, pixelsPerMetre * SemiAxis(shape.Shape, w));
             }
+            draws.Add((shape.Shape, detail, w, shape.Colour));
         }
         return draws;
+    }
+
+    private static float SemiAxis(ShapeKind kind, Matrix4x4 w)
+    {
+        float Axis(Vector3 unit) => Vector3.TransformNormal(unit, w).Length() / 2f;
+        return kind switch
+        {
+            ShapeKind.Sphere or ShapeKind.Capsule => new[] { Axis(Vector3.UnitX), Axis(Vector3.UnitY), Axis(Vector3.UnitZ) }.Max(),
+            ShapeKind.Cylinder => MathF.Max(Axis(Vector3.UnitX), Axis(Vector3.UnitZ)),
+            _ => 0f,
+        };
+    }
+
+    private static MeshDetail Cut(ShapeKind kind, float pixelRadius)
+    {
+        if (kind is ShapeKind.Box or ShapeKind.Plane) return MeshDetail.Full;
+        return Enum.GetValues<MeshDetail>().Reverse().FirstOrDefault(d => pixelRadius * (1f - MathF.Cos(MathF.PI / MeshDetails.Segments(d))) <= 0.5f);
     }
 }
