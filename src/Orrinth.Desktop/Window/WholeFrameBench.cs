@@ -17,7 +17,7 @@ namespace Orrinth.Desktop.Window;
 /// rooftop the crowd demo looks from, and prints one line: the share of simulating, drawing and collecting
 /// garbage, the frame times and the longest pause. Frames step a fixed 1/60 s, so a run repeats.
 /// </summary>
-public static class FrameBench
+public static class WholeFrameBench
 {
     private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 120;
