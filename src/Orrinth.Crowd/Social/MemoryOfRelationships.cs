@@ -82,7 +82,7 @@ public sealed class MemoryOfRelationships
         listOfInteractionPartners.Clear();
     }
 
-    // The genome array itself of the last living registered citizen with that id, or a fresh "not known" one.
+    // The genome array itself of the last living registered citizen with that id, or the "not known" one.
     // Only a cooperative social encounter keeps it, so only that one pays for the registry scan.
     private static int[] livingGenomeOf(int val)
     {
@@ -92,6 +92,6 @@ public sealed class MemoryOfRelationships
             if (!CitizenFactory.isPresent(citizen) || citizen!.id != val || citizen.iEstado != GajoState.VIVO) continue;
             if (citizen.blueprint is not null) genome = citizen.blueprint.dna;
         }
-        return genome ?? new int[DNA.DNA_LENGHT];
+        return genome ?? IndividualRelatioship.unknownGenome;
     }
 }
