@@ -10,6 +10,9 @@ public partial class GajoCitizen
     /// <summary>An engaged citizen more than this from the walkable mesh drops its link.</summary>
     private const float MESH_REACH = 5f;
 
+    // A world keeps a service once it has it; engaged citizens ask for it every frame.
+    private MeshAgentSystem? _agents;
+
     protected override void OnFrame()
     {
         switch (iEstado)
@@ -42,7 +45,7 @@ public partial class GajoCitizen
         handler.stepAwayYourBreathIsTooStinky();
         orientation?.rotateBodyToPartner();
         handler.breakIfFarAway();
-        var mesh = World.GetSystem<MeshAgentSystem>()?.Mesh;
+        var mesh = (_agents ??= World.GetSystem<MeshAgentSystem>())?.Mesh;
         if (mesh is null || !mesh.NearestPoint(Transform.Position + Vector3.UnitY, MESH_REACH).Found) handler.stop();
     }
 }

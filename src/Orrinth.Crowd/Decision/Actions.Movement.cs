@@ -30,7 +30,7 @@ public sealed partial class Actions
         var owner = _owner;
         if (owner is null) return 0f;
         record(TypeOfActionBeingPerformed.MOVE);
-        if (Vector3.DistanceSquared(posicaoObjecto, Vector3.Zero) < SAME_POINT_SQUARED)
+        if (isZeroPoint(posicaoObjecto))
         {
             // wander hands back a goal point; if that is the zero point too, nothing more is tried.
             if (!_wandering) wander();
@@ -55,7 +55,8 @@ public sealed partial class Actions
         record(TypeOfActionBeingPerformed.WANDER);
         var raio = walker.Navigation?.RAIO ?? 0f;
         if (Vector3.Distance(owner.Transform.Position, walker.preferedPosition) < 15f * raio) walker.getNextGoalPoint();
-        walker.target = walker.preferedPosition;
+        // Every write of the target plans a path, and makeMovement writes it for any point but the zero point.
+        if (isZeroPoint(walker.preferedPosition)) walker.target = walker.preferedPosition;
         _wandering = true;
         try
         {
@@ -78,6 +79,8 @@ public sealed partial class Actions
         owner.metabolism!.energy -= owner.priceMovement;
         return 0.01f;
     }
+
+    private static bool isZeroPoint(Vector3 p) => Vector3.DistanceSquared(p, Vector3.Zero) < SAME_POINT_SQUARED;
 
     /// <summary>Records the kind on the citizen, and reports it too when the citizen is the one being tracked.</summary>
     private void record(TypeOfActionBeingPerformed kind)

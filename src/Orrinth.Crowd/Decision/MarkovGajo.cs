@@ -31,6 +31,14 @@ public sealed partial class MarkovGajo
                 });
             stateList.Add(state);
         }
+        // The lists every tick fills are made as large as the graph can need, so no tick grows them.
+        var transitions = 0;
+        foreach (var state in stateList)
+        {
+            transitions += state.transicoes.Count;
+            _eligible.Capacity = Math.Max(_eligible.Capacity, state.transicoes.Count);
+        }
+        _competitors.Capacity = transitions;
     }
 
     /// <summary>Releases the copy; the shared condition lists are left as they are.</summary>

@@ -4,12 +4,8 @@ namespace Orrinth.Crowd.Locomotion;
 
 public sealed partial class Navigation
 {
-    public static bool ContainsParam(Animator _Anim, string _ParamName)
-    {
-        foreach (var parameter in _Anim.Parameters)
-            if (parameter.Name == _ParamName) return true;
-        return false;
-    }
+    // The controller indexes every parameter by name, so this is one lookup rather than a walk of the list.
+    public static bool ContainsParam(Animator _Anim, string _ParamName) => _Anim.HasParameter(_ParamName);
 
     /// <summary>Every float, integer and bool parameter back to its default; triggers are left as they are.</summary>
     public static void ResetParameters(Animator animator)

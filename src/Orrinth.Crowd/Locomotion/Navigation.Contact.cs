@@ -28,14 +28,17 @@ public sealed partial class Navigation
         var p = Vector3.Zero;
         var r = agent.Radius;
         var here = Transform.Position;
-        physics.SweepSphereAll(here, 0.5f * r, agent.Velocity, 1.5f * r, _contacts);
+        var layer = Owner.Layer;
+        // Only characters on this one's layer push it, so the sweep leaves out the street and the buildings.
+        physics.SweepSphereAll(here, 0.5f * r, agent.Velocity, 1.5f * r, _contacts, 1 << layer);
         foreach (var hit in _contacts)
         {
             var other = hit.Owner;
             // Names are unique per character, so this also skips the character's own collider.
-            if (other.Layer != Owner.Layer || other.Name == Owner.Name || !podeAndar) continue;
+            if (other.Layer != layer || other.Name == Owner.Name) continue;
             podeAndar = false;
             p += 2f * (here - other.Transform.Position) + (here - hit.Point) + 2f * r * other.Transform.Forward;
+            break;
         }
         if (podeAndar) return;
         var d = normalised(p + normalised(agent.Velocity));

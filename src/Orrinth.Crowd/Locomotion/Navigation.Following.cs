@@ -38,10 +38,11 @@ public sealed partial class Navigation
             animator.SetNumber("velx", velocity.X);
             animator.SetNumber("vely", velocity.Y);
         }
-        agent.SimulatedPosition = smoothDeltaPosition.Length() > RAIO
+        var lead = smoothDeltaPosition.Length();
+        agent.SimulatedPosition = lead > RAIO
             ? here + w * RAN_AHEAD_PULL
             : here + w * Transform.LocalScale.X;
-        if (smoothDeltaPosition.Length() < 0.5f * radius)
+        if (lead < 0.5f * radius)
         {
             stepRight();
             podeAndar = false;

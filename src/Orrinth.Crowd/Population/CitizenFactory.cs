@@ -53,5 +53,11 @@ public partial class CitizenFactory : Singleton<CitizenFactory>
 
     public static int getIndexGajo(GajoCitizen g1) => getIndexGajo(g1.id);
 
-    public static int getIndexGajo(int index) => listaGajos.FindIndex(g => isPresent(g) && g!.id == index);
+    // A plain loop: a predicate capturing the id would be a new closure on every call.
+    public static int getIndexGajo(int index)
+    {
+        for (var k = 0; k < listaGajos.Count; k++)
+            if (isPresent(listaGajos[k]) && listaGajos[k]!.id == index) return k;
+        return -1;
+    }
 }

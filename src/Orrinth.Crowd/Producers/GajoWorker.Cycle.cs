@@ -12,6 +12,23 @@ public sealed partial class GajoWorker
     private const float AT_BASE = 5f;
     private const float AT_DELIVERY = 3f;
 
+    private int _namedClass;
+    private string _className = "0";
+
+    // The production state is named by the animation class; the name is made again only when the class changes.
+    private string productionStateName
+    {
+        get
+        {
+            if (_namedClass != classe_animacao)
+            {
+                _namedClass = classe_animacao;
+                _className = classe_animacao.ToString(CultureInfo.InvariantCulture);
+            }
+            return _className;
+        }
+    }
+
     private Vector3 basePosition => basePositionTr?.Position ?? Transform.Position;
 
     protected override void OnFrame()
@@ -47,7 +64,7 @@ public sealed partial class GajoWorker
     {
         animator?.SetInteger("Animation_State", 1);
         animator?.SetInteger("Num_Mercadeiro", classe_animacao);
-        animator?.Play(classe_animacao.ToString(CultureInfo.InvariantCulture));
+        animator?.Play(productionStateName);
         yield return Wait.Seconds(timeCycleProduction);
         var twoStates = type == Profession.ProfessionType.Two_States;
         state = twoStates ? estado.ENTREGA : estado.BASE;

@@ -31,7 +31,6 @@ public sealed class MemoryOfRelationships
     {
         if (typeRelationship == TypeRelationship.VOID) return;
         idInteractionPartner = val;
-        var genome = livingGenomeOf(val);
         var cooperative = success > 0f;
         var entry = firstEntryOf(val);
         if (entry is not null)
@@ -42,7 +41,7 @@ public sealed class MemoryOfRelationships
             {
                 totalCooperativeActionComEsteGajo = entry.qtCooperations;
                 entry.qtCooperations++;
-                if (typeRelationship == TypeRelationship.SOCIAL) entry.dna = genome;
+                if (typeRelationship == TypeRelationship.SOCIAL) entry.dna = livingGenomeOf(val);
             }
         }
         else
@@ -51,7 +50,7 @@ public sealed class MemoryOfRelationships
             if (cooperative)
             {
                 entry.qtCooperations = 1;
-                if (typeRelationship == TypeRelationship.SOCIAL) entry.dna = genome;
+                if (typeRelationship == TypeRelationship.SOCIAL) entry.dna = livingGenomeOf(val);
             }
             listOfInteractionPartners.Add(entry);
         }
@@ -83,7 +82,8 @@ public sealed class MemoryOfRelationships
         listOfInteractionPartners.Clear();
     }
 
-    // The genome array itself of the last living registered citizen with that id, or a fresh "not known" one.
+    // The genome array itself of the last living registered citizen with that id, or the "not known" one.
+    // Only a cooperative social encounter keeps it, so only that one pays for the registry scan.
     private static int[] livingGenomeOf(int val)
     {
         int[]? genome = null;
@@ -92,6 +92,6 @@ public sealed class MemoryOfRelationships
             if (!CitizenFactory.isPresent(citizen) || citizen!.id != val || citizen.iEstado != GajoState.VIVO) continue;
             if (citizen.blueprint is not null) genome = citizen.blueprint.dna;
         }
-        return genome ?? new int[DNA.DNA_LENGHT];
+        return genome ?? IndividualRelatioship.unknownGenome;
     }
 }

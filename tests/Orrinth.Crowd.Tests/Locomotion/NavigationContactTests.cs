@@ -38,6 +38,21 @@ public sealed class NavigationContactTests : SteeringScene
         Assert.Equal(expected.Z, _walker.agent.SimulatedPosition.Z, 5);
     }
 
+    [Fact]
+    public void A_wall_nearer_than_the_character_ahead_does_not_push_the_character_does()
+    {
+        Wall(-1f, 1f);
+        Figure("Other", new Vector3(0f, 0f, 0.9f));
+        var expected = ExpectedPush(15f);
+        EngineRandom.SetSeed(SeedWhoseFirstDraw(k => k >= 11));
+
+        Driver.Frame();
+
+        Assert.False(_walker.podeAndar);
+        Assert.Equal(expected.X, _walker.agent!.SimulatedPosition.X, 5);
+        Assert.Equal(expected.Z, _walker.agent.SimulatedPosition.Z, 5);
+    }
+
     [Theory]
     [InlineData("Walker")]
     [InlineData(null)]
@@ -61,7 +76,7 @@ public sealed class NavigationContactTests : SteeringScene
         var here = _walker.Transform.Position;
         var hits = new List<CastHit>();
         World.GetOrAddSystem<PhysicsWorld>().SweepSphereAll(here, 0.25f, Vector3.UnitZ, 0.75f, hits);
-        var hit = hits.First(h => h.Owner.Name != "Walker");
+        var hit = hits.First(h => h.Owner.Layer == _walker.Owner.Layer && h.Owner.Name != "Walker");
         var p = 2f * (here - hit.Owner.Transform.Position) + (here - hit.Point) + 1f * hit.Owner.Transform.Forward;
         var s = Vector3.Transform(1f * Vector3.Normalize(p + Vector3.UnitZ), Angles.FromYawDegrees(turn));
         return here + s * 0.9f * 0.02f;

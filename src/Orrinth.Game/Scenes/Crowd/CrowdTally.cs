@@ -17,7 +17,10 @@ public sealed class CrowdTally : Component
 
     private static readonly TypeOfActionBeingPerformed[] Kinds = Enum.GetValues<TypeOfActionBeingPerformed>();
 
-    private readonly Dictionary<GajoCitizen, Seen> _seen = new(ReferenceEqualityComparer.Instance);
+    // By registry slot: the registry only grows and a citizen keeps its slot, so the citizen seen in a slot
+    // tells whether that slot's last sight is this citizen's. Grows with the registry, never per frame.
+    private Seen[] _seen = [];
+    private GajoCitizen?[] _seenCitizen = [];
     private readonly HashSet<(int, int)> _linksThisFrame = [];
     // Indexed by kind, so counting a record allocates nothing.
     private readonly int[] _recorded = new int[(int)Kinds.Max() + 1];
@@ -47,8 +50,18 @@ public sealed class CrowdTally : Component
 
     protected override void OnAfterFrame()
     {
-        foreach (var citizen in CitizenFactory.listaGajos)
-            if (CitizenFactory.isPresent(citizen) && citizen!.World == World) Observe(citizen);
+        var registry = CitizenFactory.listaGajos;
+        if (_seen.Length < registry.Count)
+        {
+            var size = Math.Max(registry.Count, 2 * _seen.Length);
+            Array.Resize(ref _seen, size);
+            Array.Resize(ref _seenCitizen, size);
+        }
+        for (var slot = 0; slot < registry.Count; slot++)
+        {
+            var citizen = registry[slot];
+            if (CitizenFactory.isPresent(citizen) && citizen!.World == World) Observe(slot, citizen);
+        }
         LinksStarted += _linksThisFrame.Count;
         _linksThisFrame.Clear();
     }
@@ -58,19 +71,21 @@ public sealed class CrowdTally : Component
         if (kind != TypeOfActionBeingPerformed.NEPIA && citizen.World == World) _recorded[(int)kind]++;
     }
 
-    private void Observe(GajoCitizen citizen)
+    private void Observe(int slot, GajoCitizen citizen)
     {
         var handler = citizen.behavior?.Interacao;
         var now = new Seen(citizen.iEstado, citizen.behavior?.time ?? 0, handler?.interactionState ?? InteractionState.NEPIA, handler?._partner?.id ?? -1);
-        if (_seen.TryGetValue(citizen, out var before))
+        if (ReferenceEquals(_seenCitizen[slot], citizen))
         {
+            var before = _seen[slot];
             CountLifeChange(before.State, now.State);
             if (now.Ticks != before.Ticks) Ticks++;
             // A link shows on both partners in the same frame; the pair is counted once.
             if (now.Link == InteractionState.WANTS_TO_GET_LINK && now.PartnerId >= 0 && (before.Link != now.Link || before.PartnerId != now.PartnerId))
                 _linksThisFrame.Add((Math.Min(citizen.id, now.PartnerId), Math.Max(citizen.id, now.PartnerId)));
         }
-        _seen[citizen] = now;
+        _seen[slot] = now;
+        _seenCitizen[slot] = citizen;
     }
 
     private void CountLifeChange(GajoState before, GajoState now)

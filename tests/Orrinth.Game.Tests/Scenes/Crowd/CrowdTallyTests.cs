@@ -77,4 +77,39 @@ public class CrowdTallyTests
 
         Assert.Equal("", Added(tally, () => citizens[0].behavior!.actions!.wander()));
     }
+
+    [Fact]
+    public void A_life_change_is_counted_once_in_the_frame_it_shows_and_a_citizen_first_seen_changed_is_not()
+    {
+        EngineRandom.SetSeed(5);
+        var (world, tally, citizens) = Crowd(2);
+        var driver = new HeadlessDriver(world);
+        // Far from any cemetery a zombie stays one until let back in.
+        foreach (var citizen in citizens) citizen.deathRadius = 0f;
+
+        citizens[0].turnToZombie();
+        driver.Frame();
+        driver.Frame();
+        Assert.Equal((1, 0), (tally.ZombieTurns, tally.Rebirths));
+
+        citizens[0].deathRadius = float.MaxValue;
+        driver.Frame();
+        driver.Frame();
+        Assert.Equal(GajoState.VIVO, citizens[0].iEstado);
+        Assert.Equal((1, 1), (tally.ZombieTurns, tally.Rebirths));
+
+        citizens[1].turnToZombie();
+        var late = world.CreateObject("Late tally").Attach<CrowdTally>();
+        driver.Frame();
+        Assert.Equal((0, 0), (late.ZombieTurns, late.Rebirths));
+        Assert.Equal((2, 1), (tally.ZombieTurns, tally.Rebirths));
+
+        // A registry put in place of another (as tests do) holds other citizens in the slots seen before.
+        var registry = CitizenFactory.listaGajos;
+        var (first, second) = (registry.IndexOf(citizens[0]), registry.IndexOf(citizens[1]));
+        (registry[first], registry[second]) = (registry[second], registry[first]);
+        driver.Frame();
+        (registry[first], registry[second]) = (registry[second], registry[first]);
+        Assert.Equal((2, 1), (tally.ZombieTurns, tally.Rebirths));
+    }
 }
