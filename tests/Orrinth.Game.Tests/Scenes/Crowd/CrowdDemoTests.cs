@@ -77,18 +77,22 @@ public class CrowdDemoTests
         GajoCitizen? last = null;
         var choices = 0;
         var framesWatchingFacing = 0;
-        HashSet<GajoCitizen> facingBefore = [];
-        var watchedWasFacing = true;
+        // What the last two frames ended with: the pairs face to face in sight, and whether the watched one was.
+        HashSet<GajoCitizen> facingBefore = [], facingTwoBefore = [];
+        bool watchedWasFacing = true, watchedWasFacingTwoBefore = true;
 
         for (var frame = 0; frame < 30 * 30; frame++)
         {
             driver.Frame();
-            // A pair face to face and in sight through a whole frame, while the watched citizen was not, was there
-            // to be chosen in that frame; an encounter may end after the choice, so one frame of lag is allowed.
+            // A pair face to face and in sight through whole frames, while the watched citizen was not, was there
+            // to be chosen. The choice is made before the frame moves anyone, so the pair chosen may end its
+            // encounter in the very frame it is chosen; two frames of lag are allowed.
             var facing = CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world && FaceToFace(c)
                 && CitizenPicker.InSight(camera, c, readout.Panel.ScreenRect)).Select(c => c!).ToHashSet();
             var watchedFacing = FaceToFace(readout.Selected);
-            Assert.False(!watchedWasFacing && !watchedFacing && facing.Overlaps(facingBefore), $"frame {frame}: a pair face to face is in sight but not watched");
+            var unwatched = !watchedWasFacingTwoBefore && !watchedWasFacing && !watchedFacing;
+            Assert.False(unwatched && facing.Overlaps(facingBefore.Intersect(facingTwoBefore)), $"frame {frame}: a pair face to face is in sight but not watched");
+            (facingTwoBefore, watchedWasFacingTwoBefore) = (facingBefore, watchedWasFacing);
             (facingBefore, watchedWasFacing) = (facing, watchedFacing);
             if (watchedFacing) framesWatchingFacing++;
             if (readout.Selected is not { } chosen || chosen == last) continue;
