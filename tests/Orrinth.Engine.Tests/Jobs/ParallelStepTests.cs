@@ -43,10 +43,14 @@ public sealed class ParallelStepTests : IDisposable
         world.CreateObject("Walkable mesh").Attach<WalkableSurface>().Mesh = MeshFixtures.CityMesh;
         var driver = new HeadlessDriver(world, 1f / 60f);
         var people = new List<SceneObject>();
+        var crowded = MeshFixtures.RandomPointOn(MeshFixtures.CityMesh, random);
         for (var i = 0; i < characters; i++)
         {
             var template = Resources.Load<Template>(CharacterTemplates.AdultPaths[i % CharacterTemplates.AdultPaths.Count])!;
-            var start = MeshFixtures.RandomPointOn(MeshFixtures.CityMesh, random);
+            // A third start packed together, so that avoidance and the push apart have work from the first frame.
+            var start = i % 3 == 0
+                ? crowded + new Vector3(random.NextSingle() * 4f - 2f, 0f, random.NextSingle() * 4f - 2f)
+                : MeshFixtures.RandomPointOn(MeshFixtures.CityMesh, random);
             var person = world.Instantiate(template, start, Quaternion.Identity);
             var capsule = person.Attach<CapsuleShape>();
             capsule.Radius = 0.3f;
