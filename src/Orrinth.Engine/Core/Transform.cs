@@ -120,8 +120,12 @@ public sealed class Transform
     private Matrix4x4 LocalMatrix() =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    // The same products as the chain above, each parent's taken from its kept values.
-    private void Refresh()
+    /// <summary>
+    /// Brings the kept world matrix and rotation up to date, up the parent chain, with the same products as
+    /// the chain above. Reading the pose does this on its own; doing it first on one thread lets other
+    /// threads then read the pose without writing.
+    /// </summary>
+    internal void Refresh()
     {
         if (!_stale) return;
         if (Parent is null)

@@ -69,14 +69,28 @@ public sealed class ParallelStepTests : IDisposable
         }
         driver.Frames(2);
         foreach (var person in people) person.Get<MeshAgent>()!.Destination = MeshFixtures.RandomPointOn(MeshFixtures.CityMesh, random);
+        var near = new List<int>();
         for (var frame = 0; frame < 180; frame++)
         {
             // Crowded corners on purpose: every so often a tenth of them heads for one spot.
             if (frame % 60 == 30)
                 for (var i = frame % 10; i < people.Count; i += 10) people[i].Get<MeshAgent>()!.Destination = people[0].Transform.Position;
             driver.Frame();
+            if (frame % 30 == 29) CountNeighbours(world, people, near);
         }
-        return Record(people);
+        return [.. Record(people), .. near];
+    }
+
+    /// <summary>What the physics index finds around each character, which depends on its colliders having been synced.</summary>
+    private static void CountNeighbours(World world, List<SceneObject> people, List<int> into)
+    {
+        var physics = world.GetSystem<PhysicsWorld>()!;
+        var found = new List<Collider>();
+        foreach (var person in people)
+        {
+            found.Clear();
+            into.Add(physics.CollidersInSphere(person.Transform.Position + Vector3.UnitY, 1.5f, found));
+        }
     }
 
     private static int[] Record(List<SceneObject> people)
