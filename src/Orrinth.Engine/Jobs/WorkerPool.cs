@@ -10,6 +10,8 @@ namespace Orrinth.Engine.Jobs;
 /// </summary>
 public sealed partial class WorkerPool : IDisposable
 {
+    private const int Closed = 1 << 30;
+
     private readonly Thread[] _threads;
     private readonly SemaphoreSlim _wake = new(0);
     private readonly List<Exception> _failures = [];
@@ -18,7 +20,8 @@ public sealed partial class WorkerPool : IDisposable
     private int _chunkSize;
     private int _chunks;
     private int _nextChunk;
-    private int _helping;
+    // The threads inside the running job, with a flag set once it takes no more.
+    private int _gate = Closed;
     private int _running;
     private volatile bool _stopping;
 
@@ -57,13 +60,16 @@ public sealed partial class WorkerPool : IDisposable
         _chunkSize = chunkSize;
         _chunks = chunks;
         _nextChunk = 0;
-        var helpers = Math.Min(_threads.Length, chunks - 1);
-        Volatile.Write(ref _helping, helpers);
-        _wake.Release(helpers);
+        Volatile.Write(ref _gate, 0);
+        // Threads woken for an earlier job and not yet arrived still count: they take part in this one.
+        var wake = Math.Min(_threads.Length, chunks - 1) - _wake.CurrentCount;
+        if (wake > 0) _wake.Release(wake);
         RunChunks();
-        // Every woken helper must have left the job before its fields may be reused.
+        // Once every chunk is taken the gate closes, so the job waits only for the threads running its
+        // last chunks, not for ones the system has yet to wake.
+        Interlocked.Or(ref _gate, Closed);
         var wait = new SpinWait();
-        while (Volatile.Read(ref _helping) > 0) wait.SpinOnce(-1);
+        while (Volatile.Read(ref _gate) != Closed) wait.SpinOnce(-1);
         _job = null;
         Volatile.Write(ref _running, 0);
         ReportFailures(job);
@@ -83,8 +89,20 @@ public sealed partial class WorkerPool : IDisposable
         {
             _wake.Wait();
             if (_stopping) return;
+            if (!Enter()) continue;
             RunChunks();
-            Interlocked.Decrement(ref _helping);
+            Interlocked.Decrement(ref _gate);
+        }
+    }
+
+    /// <summary>Counts this thread in to the job running now; false when none is open to it.</summary>
+    private bool Enter()
+    {
+        while (true)
+        {
+            var gate = Volatile.Read(ref _gate);
+            if ((gate & Closed) != 0) return false;
+            if (Interlocked.CompareExchange(ref _gate, gate + 1, gate) == gate) return true;
         }
     }
 
