@@ -6,6 +6,7 @@ using Orrinth.Desktop.Window;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.Storage;
@@ -46,6 +47,7 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         try
         {
             if (options.Seed is { } seed) EngineRandom.SetSeed(seed);
+            if (options.Workers is { } workers) WorkerPool.UseThreads(workers);
             return options.Command switch
             {
                 LaunchCommand.Simulate => SimulateCommand.Run(options),

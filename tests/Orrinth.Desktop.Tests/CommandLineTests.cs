@@ -45,7 +45,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "ship-population:", "--out FILE" })
+        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "ship-population:", "--out FILE" })
             Assert.Contains(option, run.Output);
     }
 }

@@ -8,6 +8,9 @@ public sealed class LaunchOptions
     public LaunchCommand Command { get; set; }
 
     public int? Seed { get; set; }
+
+    /// <summary>Threads for the engine's parallel steps; null keeps the engine's default.</summary>
+    public int? Workers { get; set; }
     public string? DataDir { get; set; }
 
     /// <summary>Run this many frames, then exit; null runs until the player quits.</summary>

@@ -10,13 +10,34 @@ public sealed partial class Animator
     /// </summary>
     public void Advance(float seconds)
     {
+        if (AdvanceStates(seconds)) ShowPose();
+    }
+
+    /// <summary>
+    /// The part of an advance that may call state hooks, which are anyone's code, so the system runs it
+    /// on the main thread in the animators' order: times, fades, transitions and root motion. False
+    /// without a controller.
+    /// </summary>
+    internal bool AdvanceStates(float seconds)
+    {
         ClearRootMotion();
-        if (_controller is null) return;
+        if (_controller is null) return false;
         if (!(seconds > 0f)) seconds = 0f;
         var step = seconds * MathF.Max(0f, PlaybackSpeed);
         for (var i = 0; i < _layers.Length; i++) AdvanceLayer(_layers[i], i == 0, step);
-        ComposePose();
         FinishRootMotion(seconds);
+        // Looked up here rather than while posing: the first look-up searches the owner's components.
+        _ = PoseTarget;
+        return true;
+    }
+
+    /// <summary>
+    /// Composes the pose and hands it to the figure. It reads only this animator and writes only its pose
+    /// and its own figure's joints, so animators may do it at the same time on different threads.
+    /// </summary>
+    internal void ShowPose()
+    {
+        ComposePose();
         PoseTarget?.ApplyPose(_pose);
     }
 

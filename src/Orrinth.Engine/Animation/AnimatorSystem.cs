@@ -1,5 +1,6 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Jobs;
 
 namespace Orrinth.Engine.Animation;
 
@@ -10,8 +11,14 @@ namespace Orrinth.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : IEngineSystem
 {
+    private const int PosesPerChunk = 16;
+
     private readonly List<Animator?> _animators = [];
+    private readonly List<Animator> _stepped = [];
+    private readonly PoseJob _poser;
     private int _holes;
+
+    public AnimatorSystem() => _poser = new PoseJob(_stepped);
 
     public FramePhase Phase => FramePhase.Animation;
     public int Count => _animators.Count - _holes;
@@ -35,16 +42,35 @@ public sealed class AnimatorSystem : IEngineSystem
         var realDelta = world.Clock.UnscaledDelta;
         // Moves may enable or disable animators; those added now wait for the next frame.
         var count = _animators.Count;
+        _stepped.Clear();
         for (var i = 0; i < count; i++)
         {
             var animator = _animators[i];
             if (animator is null || !animator.IsLive || animator.Controller is null) continue;
-            animator.Advance(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? realDelta : gameDelta);
-            DeliverMove(animator);
+            if (animator.AdvanceStates(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? realDelta : gameDelta)) _stepped.Add(animator);
         }
+        ShowPoses();
+        // Moves call the characters' components, so they stay on this thread and in the animators' order.
+        for (var i = 0; i < _stepped.Count; i++) DeliverMove(_stepped[i]);
         if (_holes == 0) return;
         _animators.RemoveAll(static a => a is null);
         _holes = 0;
+    }
+
+    private void ShowPoses()
+    {
+        if (_stepped.Count == 0) return;
+        // The joints' counter of position changes is shared; one bump stands for the whole pass.
+        Transform.HoldPositionChanges = true;
+        try
+        {
+            WorkerPool.Shared.For(_stepped.Count, PosesPerChunk, _poser);
+        }
+        finally
+        {
+            Transform.HoldPositionChanges = false;
+        }
+        Transform.NotePositionChange();
     }
 
     private static void DeliverMove(Animator animator)
@@ -68,5 +94,13 @@ public sealed class AnimatorSystem : IEngineSystem
             }
         }
         if (!taken && animator.ApplyRootMotion) animator.ApplyMotionToBody();
+    }
+
+    private sealed class PoseJob(List<Animator> animators) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) animators[i].ShowPose();
+        }
     }
 }

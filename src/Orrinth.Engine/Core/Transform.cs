@@ -27,6 +27,12 @@ public sealed class Transform
     /// </summary>
     public static long PositionChanges { get; private set; }
 
+    // Set while threads pose many transforms at once: the counter is not safe to bump from them, so the
+    // pass leaves it alone and bumps it once when it is over.
+    internal static bool HoldPositionChanges { get; set; }
+
+    internal static void NotePositionChange() => PositionChanges++;
+
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -37,7 +43,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            PositionChanges++;
+            if (!HoldPositionChanges) PositionChanges++;
             MarkStale();
         }
     }
@@ -114,8 +120,12 @@ public sealed class Transform
     private Matrix4x4 LocalMatrix() =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    // The same products as the chain above, each parent's taken from its kept values.
-    private void Refresh()
+    /// <summary>
+    /// Brings the kept world matrix and rotation up to date, up the parent chain, with the same products as
+    /// the chain above. Reading the pose does this on its own; doing it first on one thread lets other
+    /// threads then read the pose without writing.
+    /// </summary>
+    internal void Refresh()
     {
         if (!_stale) return;
         if (Parent is null)
@@ -135,7 +145,7 @@ public sealed class Transform
     // Turning or scaling a transform moves its descendants, never the transform itself.
     private void MovedChildren()
     {
-        if (_children.Count > 0) PositionChanges++;
+        if (_children.Count > 0 && !HoldPositionChanges) PositionChanges++;
     }
 
     private void MarkStale()

@@ -1,3 +1,4 @@
+using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Timing;
 
 namespace Orrinth.Engine.Physics;
@@ -16,7 +17,11 @@ public sealed partial class PhysicsWorld
     /// <summary>The longest look-ahead a moving collider's box is stretched by.</summary>
     private const float MostLookAhead = 1f;
 
+    private const int CollidersPerChunk = 64;
+
     private readonly List<Collider> _unsettled = [];
+    private readonly BoundsJob _boundsJob;
+    private Aabb[] _synced = [];
     private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
 
     private GameClock? Clock { get; set; }
@@ -30,7 +35,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
-        foreach (var collider in _colliders) Refresh(collider);
+        // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
+        // share, so they are filled here on this thread. The boxes are then worked out in parallel from poses
+        // that no longer change, and the index, one tree, is updated in the colliders' order.
+        foreach (var collider in _colliders) collider.Transform.Refresh();
+        if (_synced.Length < _colliders.Count) _synced = new Aabb[_colliders.Count * 2];
+        WorkerPool.Shared.For(_colliders.Count, CollidersPerChunk, _boundsJob);
+        for (var i = 0; i < _colliders.Count; i++) Place(_colliders[i], _synced[i]);
         _unsettled.Clear();
         _syncedAt = Stamp();
     }
@@ -70,9 +81,10 @@ public sealed partial class PhysicsWorld
     /// is stretched ahead along the way the collider went since it was last placed, so a steadily moving collider
     /// is moved less often.
     /// </summary>
-    internal void Refresh(Collider collider)
+    internal void Refresh(Collider collider) => Place(collider, Finite(collider.Bounds));
+
+    private void Place(Collider collider, Aabb bounds)
     {
-        var bounds = Finite(collider.Bounds);
         if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;
         var travelled = bounds.Centre - collider.IndexedCentre;
         var length = travelled.Length();
@@ -85,4 +97,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform gone to NaN or infinity must not poison the tree's boxes; such a collider is kept at the origin.</summary>
     private static Aabb Finite(Aabb bounds) =>
         float.IsFinite(bounds.Min.X + bounds.Min.Y + bounds.Min.Z + bounds.Max.X + bounds.Max.Y + bounds.Max.Z) ? bounds : default;
+
+    private sealed class BoundsJob(PhysicsWorld physics) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) physics._synced[i] = Finite(physics._colliders[i].Bounds);
+        }
+    }
 }

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         var finder = new ContactFinder(_index);
         _solver = new BodySolver(finder);
+        _boundsJob = new BoundsJob(this);
     }
 
     public FramePhase Phase => FramePhase.Physics;

@@ -7,7 +7,7 @@ namespace Orrinth.Engine.Walking;
 /// after moving, a push apart of any pair still overlapping (what avoidance could not prevent within the
 /// acceleration and the mesh walls). Both share the work by priority.
 /// </summary>
-internal sealed class AgentAvoidance
+internal sealed partial class AgentAvoidance
 {
     private const float GridCell = 3f;
     private const float MaxLookAhead = 8f;
@@ -15,9 +15,6 @@ internal sealed class AgentAvoidance
     private const int SeparationPasses = 4;
 
     private readonly AgentGrid _grid = new(GridCell);
-    private readonly ReciprocalAvoidance _solver = new();
-    private readonly List<(float DistanceSquared, int Agent)> _found = [];
-    private readonly List<(float Distance, int Index)> _nearest = [];
     private Vector3[] _positions = [];
     private Vector3[] _push = [];
     private float _largestRadius;
@@ -26,59 +23,73 @@ internal sealed class AgentAvoidance
     public void Avoid(List<MeshAgent> agents, Vector3[] wanted, float dt)
     {
         Snapshot(agents);
-        for (var i = 0; i < agents.Count; i++)
-        {
-            var agent = agents[i];
-            var (neighbours, horizon) = Reach(agent.Avoidance);
-            if (neighbours == 0) continue;
-            var lookAhead = MathF.Min(MathF.Max(agent.Speed, 0f) * horizon, MaxLookAhead);
-            CollectNearest(i, agent.Radius + _largestRadius + lookAhead, neighbours);
-            if (_nearest.Count == 0) continue;
-            var position = Planar(_positions[i]);
-            var velocity = Planar(agent.Velocity);
-            _solver.Begin();
-            foreach (var (_, j) in _nearest)
-            {
-                var other = agents[j];
-                var neighbour = new ReciprocalAvoidance.Neighbour(Planar(_positions[j]), Planar(other.Velocity), other.Radius, Share(agent, other));
-                _solver.Add(position, velocity, agent.Radius, neighbour, horizon, dt);
-            }
-            var want = Planar(wanted[i]);
-            var chosen = _solver.Solve(want, MathF.Max(agent.Speed, want.Length()));
-            wanted[i] = new Vector3(chosen.X, 0f, chosen.Y);
-        }
+        (_agents, _wanted, _dt) = (agents, wanted, dt);
+        // Each agent reads the snapshot and the others' velocities, which this stage does not change, and
+        // writes only its own wanted velocity, so the agents may be done in any order on any thread.
+        RunInChunks(agents.Count, _avoider);
     }
 
     /// <summary>Pushes overlapping pairs apart along the line between them.</summary>
     public void Separate(List<MeshAgent> agents)
     {
+        _agents = agents;
         for (var pass = 0; pass < SeparationPasses; pass++)
         {
             Snapshot(agents);
-            var any = false;
-            for (var i = 0; i < agents.Count; i++)
-            {
-                _push[i] = Vector3.Zero;
-                var agent = agents[i];
-                if (agent.Avoidance == AvoidanceQuality.None) continue;
-                _found.Clear();
-                _grid.Gather(_positions, i, agent.Radius + _largestRadius, _found);
-                foreach (var (_, j) in _found)
-                {
-                    var other = agents[j];
-                    var away = Vector3.Subtract(_positions[i], _positions[j]) with { Y = 0f };
-                    var distance = away.Length();
-                    var overlap = agent.Radius + other.Radius - distance;
-                    if (overlap <= 0f) continue;
-                    // Two agents on the same spot split along a fixed direction chosen by their order.
-                    var direction = distance > 1e-5f ? away / distance : (i < j ? Vector3.UnitX : -Vector3.UnitX);
-                    _push[i] += direction * (overlap * Share(agent, other));
-                    any = true;
-                }
-            }
-            if (!any) return;
+            _overlapping = 0;
+            // Pushes are worked out from the snapshot alone, then applied in order once all are known.
+            RunInChunks(agents.Count, _separator);
+            if (_overlapping == 0) return;
             for (var i = 0; i < agents.Count; i++)
                 if (_push[i] != Vector3.Zero) agents[i].Nudge(_push[i]);
+        }
+    }
+
+    private void AvoidOne(int i, Scratch scratch)
+    {
+        var agents = _agents;
+        var agent = agents[i];
+        var (neighbours, horizon) = Reach(agent.Avoidance);
+        if (neighbours == 0) return;
+        var lookAhead = MathF.Min(MathF.Max(agent.Speed, 0f) * horizon, MaxLookAhead);
+        var nearest = scratch.Nearest;
+        CollectNearest(i, agent.Radius + _largestRadius + lookAhead, neighbours, nearest);
+        if (nearest.Count == 0) return;
+        var position = Planar(_positions[i]);
+        var velocity = Planar(agent.Velocity);
+        var solver = scratch.Solver;
+        solver.Begin();
+        foreach (var (_, j) in nearest)
+        {
+            var other = agents[j];
+            var neighbour = new ReciprocalAvoidance.Neighbour(Planar(_positions[j]), Planar(other.Velocity), other.Radius, Share(agent, other));
+            solver.Add(position, velocity, agent.Radius, neighbour, horizon, _dt);
+        }
+        var want = Planar(_wanted[i]);
+        var chosen = solver.Solve(want, MathF.Max(agent.Speed, want.Length()));
+        _wanted[i] = new Vector3(chosen.X, 0f, chosen.Y);
+    }
+
+    private void PushOne(int i, Scratch scratch)
+    {
+        _push[i] = Vector3.Zero;
+        var agents = _agents;
+        var agent = agents[i];
+        if (agent.Avoidance == AvoidanceQuality.None) return;
+        var found = scratch.Found;
+        found.Clear();
+        _grid.Gather(_positions, i, agent.Radius + _largestRadius, found);
+        foreach (var (_, j) in found)
+        {
+            var other = agents[j];
+            var away = Vector3.Subtract(_positions[i], _positions[j]) with { Y = 0f };
+            var distance = away.Length();
+            var overlap = agent.Radius + other.Radius - distance;
+            if (overlap <= 0f) continue;
+            // Two agents on the same spot split along a fixed direction chosen by their order.
+            var direction = distance > 1e-5f ? away / distance : (i < j ? Vector3.UnitX : -Vector3.UnitX);
+            _push[i] += direction * (overlap * Share(agent, other));
+            _overlapping = 1;
         }
     }
 
@@ -115,11 +126,11 @@ internal sealed class AgentAvoidance
         _grid.Rebuild(_positions.AsSpan(0, agents.Count));
     }
 
-    private void CollectNearest(int self, float range, int limit)
+    private void CollectNearest(int self, float range, int limit, List<(float Distance, int Index)> nearest)
     {
-        _nearest.Clear();
-        _grid.Gather(_positions, self, range, _nearest);
-        NearestFirst.Keep(_nearest, limit);
+        nearest.Clear();
+        _grid.Gather(_positions, self, range, nearest);
+        NearestFirst.Keep(nearest, limit);
     }
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Z);

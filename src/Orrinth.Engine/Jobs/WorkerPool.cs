@@ -1,0 +1,150 @@
+using Orrinth.Engine.Diagnostics;
+
+namespace Orrinth.Engine.Jobs;
+
+/// <summary>
+/// A fixed set of threads, started once, that share a range of independent items with the calling
+/// thread. A call allocates nothing: the job is an object its owner keeps, and the chunks are taken
+/// from a shared counter. Only the main thread hands out work; a call made while a job runs does its
+/// items itself.
+/// </summary>
+public sealed partial class WorkerPool : IDisposable
+{
+    private const int Closed = 1 << 30;
+
+    private readonly Thread[] _threads;
+    private readonly SemaphoreSlim _wake = new(0);
+    private readonly List<Exception> _failures = [];
+    private IRangeJob? _job;
+    private int _count;
+    private int _chunkSize;
+    private int _chunks;
+    private int _nextChunk;
+    // The threads inside the running job, with a flag set once it takes no more.
+    private int _gate = Closed;
+    private int _running;
+    private volatile bool _stopping;
+
+    /// <param name="threads">Threads that take part in a job, the caller's included; 0 or 1 does every job inline.</param>
+    public WorkerPool(int threads)
+    {
+        Threads = Math.Max(1, threads);
+        _threads = new Thread[Threads - 1];
+        for (var i = 0; i < _threads.Length; i++)
+        {
+            _threads[i] = new Thread(Work) { IsBackground = true, Name = $"engine worker {i + 1}" };
+            _threads[i].Start();
+        }
+    }
+
+    /// <summary>Threads that take part in a job, the caller's included.</summary>
+    public int Threads { get; }
+
+    /// <summary>
+    /// Runs <paramref name="job"/> over items 0 to <paramref name="count"/> in chunks of
+    /// <paramref name="chunkSize"/> and returns when every chunk is done. A chunk that throws is cut
+    /// short and its exception logged here, on the calling thread; the other chunks still run.
+    /// </summary>
+    public void For(int count, int chunkSize, IRangeJob job)
+    {
+        if (count <= 0) return;
+        chunkSize = Math.Max(1, chunkSize);
+        var chunks = (count + chunkSize - 1) / chunkSize;
+        if (_threads.Length == 0 || chunks == 1 || Interlocked.CompareExchange(ref _running, 1, 0) != 0)
+        {
+            RunInline(count, chunkSize, job);
+            return;
+        }
+        _job = job;
+        _count = count;
+        _chunkSize = chunkSize;
+        _chunks = chunks;
+        _nextChunk = 0;
+        Volatile.Write(ref _gate, 0);
+        // Threads woken for an earlier job and not yet arrived still count: they take part in this one.
+        var wake = Math.Min(_threads.Length, chunks - 1) - _wake.CurrentCount;
+        if (wake > 0) _wake.Release(wake);
+        RunChunks();
+        // Once every chunk is taken the gate closes, so the job waits only for the threads running its
+        // last chunks, not for ones the system has yet to wake.
+        Interlocked.Or(ref _gate, Closed);
+        var wait = new SpinWait();
+        while (Volatile.Read(ref _gate) != Closed) wait.SpinOnce(-1);
+        _job = null;
+        Volatile.Write(ref _running, 0);
+        ReportFailures(job);
+    }
+
+    public void Dispose()
+    {
+        _stopping = true;
+        if (_threads.Length > 0) _wake.Release(_threads.Length);
+        foreach (var t in _threads) t.Join();
+        _wake.Dispose();
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            _wake.Wait();
+            if (_stopping) return;
+            if (!Enter()) continue;
+            RunChunks();
+            Interlocked.Decrement(ref _gate);
+        }
+    }
+
+    /// <summary>Counts this thread in to the job running now; false when none is open to it.</summary>
+    private bool Enter()
+    {
+        while (true)
+        {
+            var gate = Volatile.Read(ref _gate);
+            if ((gate & Closed) != 0) return false;
+            if (Interlocked.CompareExchange(ref _gate, gate + 1, gate) == gate) return true;
+        }
+    }
+
+    private void RunChunks()
+    {
+        var job = _job!;
+        while (true)
+        {
+            var chunk = Interlocked.Increment(ref _nextChunk) - 1;
+            if (chunk >= _chunks) return;
+            var from = chunk * _chunkSize;
+            try
+            {
+                job.Run(from, Math.Min(from + _chunkSize, _count));
+            }
+            catch (Exception e)
+            {
+                lock (_failures) _failures.Add(e);
+            }
+        }
+    }
+
+    // Chunk by chunk, so that a failure cuts short the same items as it would on the workers.
+    private static void RunInline(int count, int chunkSize, IRangeJob job)
+    {
+        for (var from = 0; from < count; from += chunkSize)
+        {
+            try
+            {
+                job.Run(from, Math.Min(from + chunkSize, count));
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"job {job.GetType().Name}");
+            }
+        }
+    }
+
+    private void ReportFailures(IRangeJob job)
+    {
+        if (_failures.Count == 0) return;
+        foreach (var e in _failures) EngineLog.Exception(e, $"job {job.GetType().Name}");
+        _failures.Clear();
+    }
+}

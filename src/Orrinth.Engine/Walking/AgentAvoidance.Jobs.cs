@@ -1,0 +1,56 @@
+using System.Numerics;
+using Orrinth.Engine.Jobs;
+
+namespace Orrinth.Engine.Walking;
+
+internal sealed partial class AgentAvoidance
+{
+    private const int AgentsPerChunk = 32;
+
+    // One set of working lists per chunk, so threads never share one and none is made per frame.
+    private readonly List<Scratch> _scratch = [];
+    private readonly AvoidJob _avoider;
+    private readonly PushJob _separator;
+    private List<MeshAgent> _agents = [];
+    private Vector3[] _wanted = [];
+    private float _dt;
+    private int _overlapping;
+
+    public AgentAvoidance()
+    {
+        _avoider = new AvoidJob(this);
+        _separator = new PushJob(this);
+    }
+
+    private void RunInChunks(int count, IRangeJob job)
+    {
+        var chunks = (count + AgentsPerChunk - 1) / AgentsPerChunk;
+        while (_scratch.Count < chunks) _scratch.Add(new Scratch());
+        WorkerPool.Shared.For(count, AgentsPerChunk, job);
+    }
+
+    private sealed class Scratch
+    {
+        public ReciprocalAvoidance Solver { get; } = new();
+        public List<(float Distance, int Index)> Nearest { get; } = [];
+        public List<(float DistanceSquared, int Agent)> Found { get; } = [];
+    }
+
+    private sealed class AvoidJob(AgentAvoidance owner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            var scratch = owner._scratch[from / AgentsPerChunk];
+            for (var i = from; i < to; i++) owner.AvoidOne(i, scratch);
+        }
+    }
+
+    private sealed class PushJob(AgentAvoidance owner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            var scratch = owner._scratch[from / AgentsPerChunk];
+            for (var i = from; i < to; i++) owner.PushOne(i, scratch);
+        }
+    }
+}

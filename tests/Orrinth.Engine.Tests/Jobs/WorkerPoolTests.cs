@@ -1,0 +1,162 @@
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Jobs;
+
+namespace Orrinth.Engine.Tests.Jobs;
+
+public sealed class WorkerPoolTests : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+
+    public WorkerPoolTests() => EngineLog.AddSink(_log);
+
+    public void Dispose() => EngineLog.RemoveSink(_log);
+
+    [Theory]
+    [InlineData(0, 100, 7)]
+    [InlineData(1, 100, 7)]
+    [InlineData(4, 1000, 16)]
+    [InlineData(4, 5, 16)]
+    [InlineData(8, 33, 1)]
+    [InlineData(3, 64, 16)]
+    [InlineData(4, 0, 16)]
+    public void Every_item_is_done_once_in_chunks_that_start_on_a_multiple_of_the_chunk_size(int threads, int count, int chunk)
+    {
+        using var pool = new WorkerPool(threads);
+        var job = new RecordingJob(count);
+
+        for (var round = 0; round < 3; round++) pool.For(count, chunk, job);
+
+        Assert.All(job.Hits, h => Assert.Equal(3, h));
+        Assert.Equal(3 * ((count + chunk - 1) / chunk), job.Chunks.Count);
+        Assert.All(job.Chunks, c =>
+        {
+            Assert.Equal(0, c.From % chunk);
+            Assert.Equal(Math.Min(c.From + chunk, count), c.To);
+        });
+    }
+
+    [Fact]
+    public void The_threads_really_share_a_job()
+    {
+        using var pool = new WorkerPool(4);
+        // Each of the four items waits for the other three, so they only finish if four threads run them at once.
+        var job = new MeetingJob(4);
+
+        pool.For(4, 1, job);
+
+        Assert.Equal(0, job.Missed);
+        Assert.Equal(4, job.Threads.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Without_workers_every_item_runs_on_the_calling_thread(int threads)
+    {
+        using var pool = new WorkerPool(threads);
+        var job = new MeetingJob(0);
+
+        pool.For(50, 4, job);
+
+        Assert.Equal(50, job.Threads.Count);
+        Assert.All(job.Threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
+    }
+
+    [Fact]
+    public void A_job_started_from_inside_a_job_runs_inline_and_completes()
+    {
+        using var pool = new WorkerPool(4);
+        var inner = new RecordingJob(10);
+        var outer = new NestingJob(pool, inner);
+
+        pool.For(8, 1, outer);
+
+        Assert.All(inner.Hits, h => Assert.Equal(8, h));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_failing_chunk_is_logged_on_the_caller_and_the_others_still_run(int threads)
+    {
+        using var pool = new WorkerPool(threads);
+        var job = new FailingJob(100, failAt: 42);
+
+        pool.For(100, 10, job);
+        pool.For(100, 10, job);
+
+        var failures = _log.Entries.Where(e => e.Level == LogLevel.Exception).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.All(failures, f => Assert.StartsWith("job FailingJob: InvalidOperationException: item 42", f.Message));
+        // The failing chunk stops at the item that threw; every other item ran both times.
+        for (var i = 0; i < 100; i++) Assert.Equal(i is >= 42 and < 50 ? 0 : 2, job.Hits[i]);
+    }
+
+    [Fact]
+    public void A_call_allocates_nothing_once_the_threads_are_going()
+    {
+        using var pool = new WorkerPool(4);
+        var job = new RecordingJob(256, keepChunks: false);
+        pool.For(256, 8, job);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) pool.For(256, 8, job);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(job.Hits, h => Assert.Equal(201, h));
+    }
+
+    private sealed class RecordingJob(int count, bool keepChunks = true) : IRangeJob
+    {
+        public int[] Hits { get; } = new int[count];
+        public List<(int From, int To)> Chunks { get; } = [];
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) Interlocked.Increment(ref Hits[i]);
+            if (keepChunks) lock (Chunks) Chunks.Add((from, to));
+        }
+    }
+
+    private sealed class MeetingJob(int meeting) : IRangeJob
+    {
+        private readonly Barrier? _barrier = meeting > 0 ? new Barrier(meeting) : null;
+        private int _missed;
+
+        public List<int> Threads { get; } = [];
+        public int Missed => _missed;
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                lock (Threads) Threads.Add(Environment.CurrentManagedThreadId);
+                if (_barrier is not null && !_barrier.SignalAndWait(TimeSpan.FromSeconds(10))) Interlocked.Increment(ref _missed);
+            }
+        }
+    }
+
+    private sealed class NestingJob(WorkerPool pool, RecordingJob inner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) pool.For(inner.Hits.Length, 2, inner);
+        }
+    }
+
+    private sealed class FailingJob(int count, int failAt) : IRangeJob
+    {
+        public int[] Hits { get; } = new int[count];
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                if (i == failAt) throw new InvalidOperationException($"item {i}");
+                Interlocked.Increment(ref Hits[i]);
+            }
+        }
+    }
+}
