@@ -26,9 +26,9 @@ internal sealed record CrowdBenchOptions(IReadOnlyList<int> Sizes, int Frames, f
             var value = i + 1 < args.Count ? args[i + 1] : "";
             options = args[i] switch
             {
-                "--crowd-sizes" => options with { Sizes = [.. value.Split(',').Select(Number)], SizesChosen = true },
-                "--crowd-frames" => options with { Frames = Number(value) },
-                "--steering-seconds" => options with { SteeringSeconds = Number(value) },
+                "--crowd-sizes" => options with { Sizes = [.. value.Split(',').Select(v => Positive(args[i], v))], SizesChosen = true },
+                "--crowd-frames" => options with { Frames = Positive(args[i], value) },
+                "--steering-seconds" => options with { SteeringSeconds = Positive(args[i], value) },
                 "--crowd-only" => options with { Only = true },
                 _ => options,
             };
@@ -36,5 +36,9 @@ internal sealed record CrowdBenchOptions(IReadOnlyList<int> Sizes, int Frames, f
         return options;
     }
 
-    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    // Nothing is timed over zero frames or citizens, and the reports would divide by it.
+    private static int Positive(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"{option} needs a whole number above 0, not \"{text}\".");
 }

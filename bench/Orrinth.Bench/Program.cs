@@ -6,13 +6,22 @@ using Orrinth.Engine.Jobs;
 // Path queries on the city, the cost of a frame of walking agents, whole headless frames of walking figures,
 // and drawing them in a window on a virtual screen; each fast path beside the reference it replaced.
 var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
-var crowdOptions = CrowdBenchOptions.Parse(args);
+CrowdBenchOptions crowdOptions;
+try
+{
+    crowdOptions = CrowdBenchOptions.Parse(args);
+}
+catch (ArgumentException bad)
+{
+    Console.Error.WriteLine(bad.Message);
+    return 2;
+}
 // "--workers N": the threads of the engine's parallel steps, the main one included (0 or 1: none).
 if (Array.IndexOf(args, "--workers") is var w and >= 0 && w + 1 < args.Length) WorkerPool.UseThreads(int.Parse(args[w + 1], CultureInfo.InvariantCulture));
 if (crowdOptions.Only)
 {
     CrowdBenches.Run(crowdOptions, seed);
-    return;
+    return 0;
 }
 var layout = CityLayout.Generate(seed);
 var mesh = CityMeshBuilder.Build(layout);
@@ -31,3 +40,4 @@ Console.WriteLine();
 Report.Print(DrawBench.TriangleCounts(), DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));
 Console.WriteLine();
 CrowdBenches.Run(crowdOptions, seed);
+return 0;
