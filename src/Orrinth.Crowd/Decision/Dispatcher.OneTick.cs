@@ -1,6 +1,6 @@
 using System.Collections;
-using Orrinth.Crowd.Core;
 using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Timing;
 
 namespace Orrinth.Crowd.Decision;
 

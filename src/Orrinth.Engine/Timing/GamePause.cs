@@ -1,6 +1,4 @@
-using Orrinth.Engine.Timing;
-
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Engine.Timing;
 
 /// <summary>
 /// A wait of game seconds that is armed again for each pause, so a routine that pauses on every tick
