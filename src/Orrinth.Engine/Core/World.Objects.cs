@@ -162,6 +162,16 @@ public sealed partial class World
             if (obj.Transform.Parent is null && !obj.SurvivesSceneLoads) DestroyNow(obj);
     }
 
+    /// <summary>
+    /// Ends the world: every object is destroyed at once, survivors of scene loads too, so nothing of it
+    /// stays listed in a process-wide registry where the next world would meet it.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var obj in _objects.ToArray())
+            if (obj.Transform.Parent is null) DestroyNow(obj);
+    }
+
     private static void Call(Component component, Action<Component> moment, string what)
     {
         try

@@ -10,7 +10,7 @@ namespace Orrinth.Engine.Core;
 /// The running game: its scene objects and components, the clock, the routines, the scenes
 /// and the engine services. One world runs at a time; <see cref="Current"/> is the latest made.
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
     private readonly List<IEngineSystem> _systems = [];
 

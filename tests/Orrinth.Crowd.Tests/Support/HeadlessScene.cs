@@ -27,6 +27,7 @@ public abstract class HeadlessScene : IDisposable
     public virtual void Dispose()
     {
         EngineLog.RemoveSink(Captured);
+        World.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -38,6 +38,20 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void Ending_the_world_destroys_every_object_survivors_and_children_too()
+    {
+        var world = WorldWithTwoScenes(1);
+        var keeper = world.FindObject("keeper")!;
+        var held = world.CreateObject("held", keeper);
+        var menu = world.FindObject("menu")!;
+
+        world.Dispose();
+
+        Assert.All(new[] { keeper, held, menu }, o => Assert.True(o.IsDestroyed, o.Name));
+        Assert.Empty(world.Objects);
+    }
+
+    [Fact]
     public void A_background_load_climbs_to_nine_tenths_then_waits_for_activation()
     {
         var world = WorldWithTwoScenes(preparationSteps: 5);

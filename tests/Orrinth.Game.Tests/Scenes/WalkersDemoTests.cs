@@ -1,19 +1,19 @@
 using System.Numerics;
-using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Walking;
 using Orrinth.Game.Scenes.Demos;
+using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Scenes;
 
-public class WalkersDemoTests
+public class WalkersDemoTests : EndsItsWorlds
 {
     [Fact]
     public void The_walkers_spread_over_the_streets_and_keep_walking_on_the_mesh()
     {
         EngineRandom.SetSeed(3);
-        var world = new World();
+        var world = NewWorld();
         world.Scenes.Register(WalkersDemoScene.Definition);
         world.Scenes.LoadNow(WalkersDemoScene.BuildIndex);
         var walkers = world.FindAll<DemoWalker>();

@@ -65,5 +65,6 @@ internal sealed class MissionRun : IDisposable
     {
         AdRequests.Current = _previousAds;
         EngineLog.RemoveSink(Log);
+        World.Dispose();
     }
 }

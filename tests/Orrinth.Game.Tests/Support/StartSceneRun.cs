@@ -60,5 +60,9 @@ internal sealed class StartSceneRun : IDisposable
         Driver.Frame();
     }
 
-    public void Dispose() => AdRequests.Current = _previousAds;
+    public void Dispose()
+    {
+        AdRequests.Current = _previousAds;
+        World.Dispose();
+    }
 }

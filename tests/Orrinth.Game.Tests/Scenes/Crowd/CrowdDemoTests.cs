@@ -7,17 +7,18 @@ using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Scenes.Crowd;
+using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
 
-public class CrowdDemoTests
+public class CrowdDemoTests : EndsItsWorlds
 {
     [Fact]
     public void Clicking_a_citizen_marks_it_and_the_panel_follows_its_thinking_frame_by_frame()
     {
         ShippedContent.Register();
         EngineRandom.SetSeed(5);
-        var world = new World();
+        var world = NewWorld();
         world.Scenes.Register(CrowdDemoScene.Definition);
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         var driver = new HeadlessDriver(world);
@@ -52,7 +53,8 @@ public class CrowdDemoTests
     public void A_click_on_empty_ground_keeps_the_citizen_being_watched()
     {
         ShippedContent.Register();
-        var world = new World();
+        EngineRandom.SetSeed(7);
+        var world = NewWorld();
         world.Scenes.Register(CrowdDemoScene.Definition);
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         var driver = new HeadlessDriver(world);
@@ -106,6 +108,24 @@ public class CrowdDemoTests
         Assert.True(readout.Marker.Visible);
     }
 
+    [Fact]
+    public void A_seeded_demo_built_after_an_ended_one_repeats_it_exactly()
+    {
+        string Walk()
+        {
+            var (world, driver) = Demo(seed: 9);
+            driver.FrameTime = 1f / 30f;
+            for (var frame = 0; frame < 90; frame++) driver.Frame();
+            var where = string.Join(" ", CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world)
+                .Select(c => $"{c!.Transform.Position.X:R},{c.Transform.Position.Z:R}"));
+            world.Dispose();
+            return where;
+        }
+
+        // The citizens of the first world, were they still listed, would be met by the second one's.
+        Assert.Equal(Walk(), Walk());
+    }
+
     private static bool FaceToFace(GajoCitizen? citizen) =>
         citizen?.behavior?.Interacao is { isInteracting: true, _partner: not null } && citizen.walker?.Animacao?.Flag("frente_a_frente") == true;
 
@@ -140,11 +160,11 @@ public class CrowdDemoTests
         Assert.Same(watched, readout.Selected);
     }
 
-    private static (World World, HeadlessDriver Driver) Demo(int seed)
+    private (World World, HeadlessDriver Driver) Demo(int seed)
     {
         ShippedContent.Register();
         EngineRandom.SetSeed(seed);
-        var world = new World();
+        var world = NewWorld();
         world.Scenes.Register(CrowdDemoScene.Definition);
         world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
         return (world, new HeadlessDriver(world));

@@ -4,15 +4,17 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Orrinth.Game.Scenes.Crowd;
+using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
 
-public class CrowdTallyTests
+public class CrowdTallyTests : EndsItsWorlds
 {
-    private static (World World, CrowdTally Tally, GajoCitizen[] Citizens) Crowd(int citizens)
+    private (World World, CrowdTally Tally, GajoCitizen[] Citizens) Crowd(int citizens)
     {
         ShippedContent.Register();
-        var world = new World();
+        EngineRandom.SetSeed(11);
+        var world = NewWorld();
         CrowdCity.Build(world, citizens);
         var tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
         new HeadlessDriver(world).RunFor(1f);

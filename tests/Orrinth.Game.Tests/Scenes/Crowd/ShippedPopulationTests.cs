@@ -1,12 +1,11 @@
 using Orrinth.Crowd.Population;
-using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Game.Scenes.Crowd;
 using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
 
-public class ShippedPopulationTests
+public class ShippedPopulationTests : EndsItsWorlds
 {
     [Fact]
     public void The_shipped_file_is_what_the_saver_writes_for_the_crowd_scene_so_it_cannot_go_stale()
@@ -26,7 +25,7 @@ public class ShippedPopulationTests
     public void Outside_the_editor_the_crowd_takes_its_characters_and_workers_from_the_shipped_file_and_its_size_from_the_scene()
     {
         ShippedContent.Register();
-        var world = new World();
+        var world = NewWorld();
         CrowdCity.Build(world, citizens: 6);
         new HeadlessDriver(world).RunFor(1f);
 
