@@ -7,7 +7,8 @@ namespace Orrinth.Bench;
 
 /// <summary>
 /// Times whole headless frames of the crowd scene as the simulate command builds it, once the factory has
-/// made the whole population, and counts what each frame allocates on the main thread.
+/// made the whole population, and counts what each frame allocates, on every thread: the engine's parallel
+/// steps allocate on the worker pool's threads, which a main-thread count would miss.
 /// </summary>
 internal static class CrowdFrameBench
 {
@@ -15,7 +16,7 @@ internal static class CrowdFrameBench
     /// <summary>Frames run after the last citizen appears, so its first ticks and paths are behind it.</summary>
     private const int SettleFrames = 5 * 60;
 
-    public sealed record Result(int Citizens, double WarmUpSeconds, double WarmUpWallSeconds, Percentiles Milliseconds, double BytesPerFrame, FrameSplit Split)
+    public sealed record Result(int Citizens, double WarmUpSeconds, double WarmUpWallSeconds, Percentiles Milliseconds, double BytesPerFrame, double MainThreadBytesPerFrame, FrameSplit Split)
     {
         public double MicrosecondsPerCitizen => Milliseconds.Mean * 1000 / Citizens;
     }
@@ -42,17 +43,20 @@ internal static class CrowdFrameBench
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var samples = new double[frames];
-        long bytes = 0;
+        // The count over every thread stops them all to read it, so it is read once around the timed frames
+        // rather than per frame or per stage.
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true);
+        var mainThread = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < frames; f++)
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             split.BeginFrame();
             driver.Frame();
             split.EndFrame();
             samples[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
-        return new Result(citizens, warmUpFrames * (double)FrameTime, warmUpWall, new Percentiles(samples), (double)bytes / frames, split);
+        var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainThread;
+        var allBytes = GC.GetTotalAllocatedBytes(precise: true) - allThreads;
+        return new Result(citizens, warmUpFrames * (double)FrameTime, warmUpWall, new Percentiles(samples), (double)allBytes / frames, (double)mainBytes / frames, split);
     }
 }

@@ -11,13 +11,13 @@ internal static class CrowdReport
         Line($"Whole headless frames of the crowd scene (1/60 s frames, {crowd[0].Milliseconds.Count} timed after the whole population is made and has walked 5 s)");
         Line($"  {"citizens",8} {"warm-up",9} {"(wall)",8} {"mean",10} {"p99",10} {"us/citizen",11} {"bytes/frame",12}");
         foreach (var c in crowd)
-            Line($"  {c.Citizens,8} {c.WarmUpSeconds,8:F1}s {c.WarmUpWallSeconds,7:F1}s {c.Milliseconds.Mean,8:F3}ms {c.Milliseconds.At(0.99),8:F3}ms {c.MicrosecondsPerCitizen,11:F2} {c.BytesPerFrame,12:F0}");
+            Line($"  {c.Citizens,8} {c.WarmUpSeconds,8:F1}s {c.WarmUpWallSeconds,7:F1}s {c.Milliseconds.Mean,8:F3}ms {c.Milliseconds.At(0.99),8:F3}ms {c.MicrosecondsPerCitizen,11:F2} {c.BytesPerFrame,12:F1}");
         var (small, large) = (crowd.MinBy(c => c.Citizens)!, crowd.MaxBy(c => c.Citizens)!);
         if (At(crowd, 1000) is { } thousand && At(crowd, 2000) is { } twoThousand)
             Line($"  t(2000)/t(1000) = {twoThousand.Milliseconds.Mean / thousand.Milliseconds.Mean:F2}");
         if (small != large)
             Line($"  cost per citizen, {large.Citizens} against {small.Citizens}: {large.MicrosecondsPerCitizen / small.MicrosecondsPerCitizen:F2}x");
-        Line($"  The frame by stage, per frame:");
+        Line($"  The frame by stage, per frame (bytes allocated on the main thread; the worker pool's apart):");
         PrintSplit(crowd);
     }
 
@@ -26,7 +26,8 @@ internal static class CrowdReport
     {
         Line($"  {"stage",-18} {string.Join(" ", crowd.Select(c => $"{c.Citizens,8} ms {"bytes",9}"))}");
         foreach (var stage in Enum.GetValues<FrameSplit.Stage>())
-            Line($"  {stage,-18} {string.Join(" ", crowd.Select(c => $"{c.Split.MillisecondsPerFrame(stage),11:F3} {c.Split.BytesPerFrame(stage),9:F0}"))}");
+            Line($"  {stage,-18} {string.Join(" ", crowd.Select(c => $"{c.Split.MillisecondsPerFrame(stage),11:F3} {c.Split.BytesPerFrame(stage),9:F1}"))}");
+        Line($"  {"other threads",-18} {string.Join(" ", crowd.Select(c => $"{"",11} {c.BytesPerFrame - c.MainThreadBytesPerFrame,9:F1}"))}");
     }
 
     public static void Print(DenseSteeringBench.Result steering)

@@ -71,12 +71,17 @@ public partial class GajoCitizen
         iEstado = GajoState.VIVO;
     }
 
+    // Rebirths happen all through a run; the tally is kept for the next one rather than made each time.
+    private static float[] _votes = new float[DNA.DNA_LENGHT];
+
     // Each allele becomes the majority of the known partners' and its own; a tie is drawn.
     private void voteGenome()
     {
         var own = blueprint!.dna;
         var n = own.Length;
-        var sum = new float[n];
+        if (_votes.Length < n) _votes = new float[n];
+        var sum = _votes;
+        Array.Clear(sum, 0, n);
         var k = 0;
         foreach (var partner in behavior?.Interacao?.Memoria.listOfInteractionPartners ?? [])
         {

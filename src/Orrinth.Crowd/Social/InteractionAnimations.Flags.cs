@@ -39,7 +39,7 @@ public sealed partial class InteractionAnimations
         animator.SetFlag(flag, true);
     }
 
-    private static void raise(Engine.Animation.Animator animator, params string[] flags)
+    private static void raise(Engine.Animation.Animator animator, params ReadOnlySpan<string> flags)
     {
         foreach (var flag in flags) animator.SetFlag(flag, true);
     }

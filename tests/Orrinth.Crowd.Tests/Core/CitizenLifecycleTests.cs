@@ -87,6 +87,23 @@ public sealed class CitizenLifecycleTests : MeshScene
         Assert.Contains(Enumerable.Range(0, own.Length / 2), k => citizen.blueprint.dna[2 * k + 1] != unchanged[2 * k + 1]);
     }
 
+    [Fact]
+    public void A_rebirth_votes_with_its_own_partners_only_right_after_another_citizens_rebirth()
+    {
+        var first = Spawn(new Vector3(2f, 0f, 2f));
+        var second = Spawn(new Vector3(4f, 0f, 2f));
+        var own = (int[])second.blueprint!.dna.Clone();
+        Assert.Contains(0, own);
+        first.behavior!.Interacao!.Memoria.listOfInteractionPartners.Add(new IndividualRelatioship { id = 90, dna = Enumerable.Repeat(1, own.Length).ToArray() });
+        second.behavior!.Interacao!.Memoria.listOfInteractionPartners.Add(new IndividualRelatioship { id = 91, dna = (int[])own.Clone() });
+        first.turnToZombie();
+        first.die_e_renasce();
+        second.turnToZombie();
+        second.die_e_renasce();
+        // A partner that agrees with every allele leaves no tie to draw, so the genome stays as it was.
+        Assert.Equal(own, second.blueprint.dna);
+    }
+
     [Theory]
     [InlineData(0.1f, false)]
     [InlineData(0.2f, true)]
