@@ -55,15 +55,16 @@ internal sealed class SceneDrawer : IDisposable
 
         _batches.Gather(world, _perShape ? null : ViewFrustum.Of(camera));
         var sky = camera.Background;
-        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), RaylibSpace.Point(camera.Transform.Position));
+        var eye = RaylibSpace.Camera(camera);
+        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), eye);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Raylib.BeginMode3D(RaylibSpace.Camera(camera));
+        Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!);
+        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position);
         Raylib.EndMode3D();
     }
 
-    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough)
+    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -75,6 +76,8 @@ internal sealed class SceneDrawer : IDisposable
                 for (var i = 0; i < matrices.Length; i++) opaque.Add(kind, detail, matrices[i], colours[i]);
             }
         foreach (var (kind, detail, matrix, colour) in _batches.SeeThrough) seeThrough.Add(kind, detail, matrix, colour);
+        opaque.Bake(eye);
+        seeThrough.Bake(eye);
         opaque.Draw(_lit.Material);
         seeThrough.Draw(_lit.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
