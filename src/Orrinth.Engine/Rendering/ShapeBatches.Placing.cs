@@ -13,8 +13,11 @@ public sealed partial class ShapeBatches
 
     private readonly PoseJob _poser = new();
     private readonly CutJob _cutter;
+    // Index for index with the registry, so sorting reads arrays instead of every renderer again.
     private Matrix4x4[] _worlds = [];
     private sbyte[] _placed = [];
+    private ShapeKind[] _kinds = [];
+    private Rgba[] _colours = [];
 
     public ShapeBatches() => _cutter = new CutJob(this);
 
@@ -25,6 +28,8 @@ public sealed partial class ShapeBatches
         {
             _worlds = new Matrix4x4[shapes.Count * 2];
             _placed = new sbyte[shapes.Count * 2];
+            _kinds = new ShapeKind[shapes.Count * 2];
+            _colours = new Rgba[shapes.Count * 2];
         }
         // Bringing a pose up to date writes the kept matrices of its parents too, which shapes share. Each
         // root's tree is brought up to date whole by one thread, so no two threads write one transform; the
@@ -79,6 +84,8 @@ public sealed partial class ShapeBatches
                 ref var world4 = ref owner._worlds[i];
                 world4 = shape.Transform.LocalToWorld;
                 owner._placed[i] = Cut(shape.Shape, world4, Frustum);
+                owner._kinds[i] = shape.Shape;
+                owner._colours[i] = shape.Colour;
             }
         }
     }

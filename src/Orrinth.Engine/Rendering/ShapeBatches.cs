@@ -49,9 +49,9 @@ public sealed partial class ShapeBatches
                 Culled++;
                 continue;
             }
-            var shape = shapes[i];
-            if (shape.Colour.A < 255) _seeThrough.Add((shape.Shape, (MeshDetail)detail, _worlds[i], shape.Colour));
-            else List(shape.Shape, (MeshDetail)detail).Add(_worlds[i], shape.Colour);
+            var colour = _colours[i];
+            if (colour.A < 255) _seeThrough.Add((_kinds[i], (MeshDetail)detail, _worlds[i], colour));
+            else List(_kinds[i], (MeshDetail)detail).Add(_worlds[i], colour);
         }
     }
 
