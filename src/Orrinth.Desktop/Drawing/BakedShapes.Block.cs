@@ -40,6 +40,7 @@ internal sealed partial class BakedShapes
             var frame = _mesh;
             frame.TriangleCount = _indices / 3;
             Raylib.DrawMesh(frame, material, Matrix4x4.Identity);
+            OpenGl.Flush();
         }
 
         public void Dispose() => Raylib.UnloadMesh(_mesh);

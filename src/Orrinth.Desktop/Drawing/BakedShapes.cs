@@ -15,7 +15,10 @@ namespace Orrinth.Desktop.Drawing;
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {
-    private const int BlockVertices = 65536;
+    // Raylib indexes with 16 bits, so a mesh holds at most 65,536 vertices; blocks are smaller than that, as each
+    // is handed to the software renderer's threads as soon as it is drawn, and they fill in its pixels while the
+    // next is set up: a crowd of 1,000 in sight is drawn faster in a dozen blocks than in four.
+    private const int BlockVertices = 16384;
 
     // A closed mesh has about two triangles a vertex, so a block fills its vertices and indices at about the same time.
     private const int BlockIndices = BlockVertices * 6;
