@@ -6,12 +6,11 @@ using Raylib_cs;
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// A frame's shapes baked into indexed triangles in raylib's world space, lit, and drawn a few large meshes at a
-/// time. Under software rendering each copy in an instanced draw costs about as much as a small draw of its own,
-/// so a crowd of small parts is far cheaper moved on the CPU; and as every triangle handed over costs the
-/// renderer's one thread, the ones facing away from the eye are left out here, on the engine's threads. Meshes
-/// hold up to 65,536 vertices, as raylib indexes with 16 bits; a crowd needs one more draw for each such block.
-/// The storage is kept from frame to frame.
+/// A frame's shapes baked into indexed triangles in raylib's world space, lit, and drawn in blocks of many shapes.
+/// Under software rendering each copy in an instanced draw costs about as much as a small draw of its own, so a
+/// crowd of small parts is far cheaper moved on the CPU; and as every triangle handed over costs the renderer's
+/// one thread, the ones facing away from the eye are left out here, on the engine's threads. A crowd needs one
+/// more draw for each block it fills. The storage is kept from frame to frame.
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {
