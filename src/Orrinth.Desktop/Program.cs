@@ -13,6 +13,9 @@ if (parsed.Options.Help)
     Console.Out.Write(OptionsParser.Usage);
     return ExitCodes.Success;
 }
+// The benches run without the game host, so they take the engine's threads from the command line here.
+if ((parsed.Options.BenchDraw ?? parsed.Options.BenchFrame) is not null && parsed.Options.Workers is { } workers)
+    Orrinth.Engine.Jobs.WorkerPool.UseThreads(workers);
 if (parsed.Options.BenchDraw is { } walkers)
     return Orrinth.Desktop.Window.DrawBench.Run(walkers, parsed.Options.DrawPerShape, parsed.Options.Seed ?? 7, parsed.Options.Frames, parsed.Options.Screenshot);
 if (parsed.Options.BenchFrame is { } citizens)

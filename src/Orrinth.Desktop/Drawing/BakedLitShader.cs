@@ -1,39 +1,42 @@
+using System.Globalization;
+
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// The lit look of <see cref="LitShader"/> for <see cref="BakedShapes"/>: vertices already in world space,
-/// each with its shape's colour, so the vertex stage only projects them.
+/// The look of <see cref="LitShader"/> for <see cref="BakedShapes"/>, whose vertices come in world space with
+/// their light already worked out (<see cref="Sunlight"/>, at each vertex). The software renderer pays for every
+/// value a vertex hands on to each triangle it is in, so only the colour is handed on: the haze needs the eye's
+/// distance to each pixel, and that is worked out from the pixel's place and depth.
 /// </summary>
 internal static class BakedLitShader
 {
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColour;
         void main()
         {
-            fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
             fragColour = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = $$"""
+    // pixelRay turns a pixel's place into the direction through it, at one unit of depth along the view;
+    // gl_FragCoord.w is one over that depth. Baked colours are stored divided by the brightest light, to keep
+    // their room above white in 8 bits.
+    public static readonly string Fragment = string.Create(CultureInfo.InvariantCulture, $$"""
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColour;
+        uniform vec4 pixelRay;
         out vec4 finalColor;
-        {{LitShader.Lighting}}
+        {{LitShader.Haze}}
         void main()
         {
-            finalColor = lit(fragColour, fragPosition, fragNormal);
+            vec2 ray = gl_FragCoord.xy * pixelRay.xy + pixelRay.zw;
+            float distance = length(vec3(ray, 1.0)) / gl_FragCoord.w;
+            finalColor = vec4(hazed(fragColour.rgb * {{Sunlight.Brightest}}, distance), fragColour.a);
         }
-        """;
+        """);
 }

@@ -6,12 +6,11 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>A material over one of the lit shaders, with the sun set once and the sky and eye set each frame.</summary>
 internal sealed class LitMaterial : IDisposable
 {
-    // Late-afternoon sun from behind the right shoulder of a camera looking along +z.
-    private static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(0.45f, 0.8f, -0.35f));
     private const float HazeDensity = 0.004f;
 
     private readonly int _viewPositionAt;
     private readonly int _hazeColourAt;
+    private readonly int _pixelRayAt;
     private Material _material = Raylib.LoadMaterialDefault();
 
     public LitMaterial(string vertex, string fragment)
@@ -20,16 +19,24 @@ internal sealed class LitMaterial : IDisposable
         _material.Shader = shader;
         _viewPositionAt = Raylib.GetShaderLocation(shader, "viewPosition");
         _hazeColourAt = Raylib.GetShaderLocation(shader, "hazeColour");
+        _pixelRayAt = Raylib.GetShaderLocation(shader, "pixelRay");
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "hazeDensity"), HazeDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "towardsSun"), RaylibSpace.Direction(TowardsSun), ShaderUniformDataType.Vec3);
+        var towardsSunAt = Raylib.GetShaderLocation(shader, "towardsSun");
+        if (towardsSunAt >= 0) Raylib.SetShaderValue(shader, towardsSunAt, RaylibSpace.Direction(Sunlight.TowardsSun), ShaderUniformDataType.Vec3);
     }
 
     public Material Material => _material;
 
-    public void SetView(Vector3 hazeColour, Vector3 viewPosition)
+    /// <summary>The sky's colour for the haze and the eye the shaders measure it from, for a camera drawn into the whole window.</summary>
+    public void SetView(Vector3 hazeColour, Camera3D eye)
     {
         Raylib.SetShaderValue(_material.Shader, _hazeColourAt, hazeColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_material.Shader, _viewPositionAt, viewPosition, ShaderUniformDataType.Vec3);
+        if (_viewPositionAt >= 0) Raylib.SetShaderValue(_material.Shader, _viewPositionAt, eye.Position, ShaderUniformDataType.Vec3);
+        if (_pixelRayAt < 0) return;
+        float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var tanY = MathF.Tan(eye.FovY * MathF.PI / 360f);
+        var tanX = tanY * width / height;
+        Raylib.SetShaderValue(_material.Shader, _pixelRayAt, new Vector4(2f * tanX / width, 2f * tanY / height, -tanX, -tanY), ShaderUniformDataType.Vec4);
     }
 
     public unsafe void SetColour(Color colour) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;

@@ -1,9 +1,9 @@
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// One sun, a sky light that brightens surfaces facing up, and a thin haze of the sky's colour with distance:
-/// enough for boxes to read as buildings. Names follow raylib's defaults so it fills in the matrices and colour.
-/// This one draws a shape at a time in the material's colour; <see cref="BakedLitShader"/> shares its light.
+/// The <see cref="Sunlight"/> worked out for every pixel, and a thin haze of the sky's colour with distance.
+/// Names follow raylib's defaults so it fills in the matrices and colour. This one draws a shape at a time in the
+/// material's colour; <see cref="BakedLitShader"/> shares its haze.
 /// </summary>
 internal static class LitShader
 {
@@ -24,33 +24,29 @@ internal static class LitShader
         }
         """;
 
-    /// <summary>The light and haze, applied to a surface's colour at a point with its normal.</summary>
-    public const string Lighting = """
-        uniform vec3 towardsSun;
-        uniform vec3 viewPosition;
+    /// <summary>A colour seen through the haze from this far away.</summary>
+    public const string Haze = """
         uniform vec3 hazeColour;
         uniform float hazeDensity;
-        vec4 lit(vec4 colour, vec3 position, vec3 surfaceNormal)
+        vec3 hazed(vec3 colour, float distance)
         {
-            vec3 normal = normalize(surfaceNormal);
-            float sun = max(dot(normal, towardsSun), 0.0);
-            float sky = 0.5 + 0.5 * normal.y;
-            vec3 shaded = colour.rgb * (0.22 + 0.28 * sky + 0.62 * sun);
-            float haze = 1.0 - exp(-hazeDensity * length(position - viewPosition));
-            return vec4(mix(shaded, hazeColour, haze), colour.a);
+            return mix(colour, hazeColour, 1.0 - exp(-hazeDensity * distance));
         }
         """;
 
-    public const string Fragment = $$"""
+    public static readonly string Fragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
         out vec4 finalColor;
-        {{Lighting}}
+        {{Sunlight.Glsl}}
+        {{Haze}}
         void main()
         {
-            finalColor = lit(colDiffuse, fragPosition, fragNormal);
+            vec3 shaded = colDiffuse.rgb * brightness(normalize(fragNormal));
+            finalColor = vec4(hazed(shaded, length(fragPosition - viewPosition)), colDiffuse.a);
         }
         """;
 }

@@ -12,6 +12,10 @@ namespace Orrinth.Desktop.Drawing;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
+    // Enum.GetValues makes a new array at each call, and drawing allocates nothing once it has grown.
+    private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>();
+    private static readonly MeshDetail[] Details = Enum.GetValues<MeshDetail>();
+
     private readonly bool _perShape;
     private readonly UnitShapes _units = new();
     private readonly ShapeBatches _batches = new();
@@ -55,26 +59,30 @@ internal sealed class SceneDrawer : IDisposable
 
         _batches.Gather(world, _perShape ? null : ViewFrustum.Of(camera));
         var sky = camera.Background;
-        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), RaylibSpace.Point(camera.Transform.Position));
+        var eye = RaylibSpace.Camera(camera);
+        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), eye);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Raylib.BeginMode3D(RaylibSpace.Camera(camera));
+        Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!);
+        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position);
         Raylib.EndMode3D();
     }
 
-    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough)
+    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye)
     {
         opaque.Clear();
         seeThrough.Clear();
-        foreach (var kind in Enum.GetValues<ShapeKind>())
-            foreach (var detail in Enum.GetValues<MeshDetail>())
+        foreach (var kind in Kinds)
+            foreach (var detail in Details)
             {
                 var matrices = _batches.Matrices(kind, detail);
                 var colours = _batches.Colours(kind, detail);
                 for (var i = 0; i < matrices.Length; i++) opaque.Add(kind, detail, matrices[i], colours[i]);
             }
-        foreach (var (kind, detail, matrix, colour) in _batches.SeeThrough) seeThrough.Add(kind, detail, matrix, colour);
+        var inOrder = _batches.SeeThrough;
+        for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
+        opaque.Bake(eye);
+        seeThrough.Bake(eye);
         opaque.Draw(_lit.Material);
         seeThrough.Draw(_lit.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
@@ -83,8 +91,8 @@ internal sealed class SceneDrawer : IDisposable
 
     private void DrawEach()
     {
-        foreach (var kind in Enum.GetValues<ShapeKind>())
-            foreach (var detail in Enum.GetValues<MeshDetail>())
+        foreach (var kind in Kinds)
+            foreach (var detail in Details)
                 DrawEach(_meshes![kind, detail], _batches.Matrices(kind, detail), _batches.Colours(kind, detail));
         foreach (var (kind, detail, matrix, colour) in _batches.SeeThrough) DrawEach(_meshes![kind, detail], [matrix], [colour]);
     }

@@ -6,7 +6,7 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>Every unit shape at every level of detail as plain arrays, for baking on the CPU.</summary>
 internal sealed class UnitShapes
 {
-    public sealed record Unit(Vector3[] Positions, Vector3[] Normals, ushort[] Indices);
+    public sealed record Unit(Vector3[] Positions, Vector3[] Normals, ushort[] Indices, TrianglePlane[] Planes);
 
     private readonly Unit[] _units = new Unit[Enum.GetValues<ShapeKind>().Length * MeshDetails.Count];
 
@@ -16,7 +16,7 @@ internal sealed class UnitShapes
             foreach (var detail in Enum.GetValues<MeshDetail>())
             {
                 var g = PrimitiveGeometry.Of(kind, detail);
-                _units[Slot(kind, detail)] = new Unit([.. g.Positions], [.. g.Normals], [.. g.Indices]);
+                _units[Slot(kind, detail)] = new Unit([.. g.Positions], [.. g.Normals], [.. g.Indices], g.Planes());
             }
     }
 

@@ -23,8 +23,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
+        Open();
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("No window could be opened (is there a display?); --headless runs without one.");
@@ -44,6 +43,29 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the window smoothed by 4x multisampling, unless the pixels are drawn by the CPU: there it costs about
+    /// as much again as drawing the mission's view without it, so the window is opened again without. It is
+    /// opened hidden first, so that the one seen is the one kept.
+    /// </summary>
+    private void Open()
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
+        if (!Raylib.IsWindowReady()) return;
+        var renderer = OpenGl.Renderer;
+        if (!OpenGl.IsSoftware(renderer))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return;
+        }
+        EngineLog.Info($"Drawn by {renderer}, in software: the window is not multisampled.");
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
     }
 
     /// <summary>Runs until the end; the exit code is the bot's verdict when it plays, success otherwise.</summary>

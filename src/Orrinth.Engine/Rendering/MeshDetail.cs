@@ -35,7 +35,10 @@ public static class MeshDetails
     {
         if (kind is ShapeKind.Box or ShapeKind.Plane) return MeshDetail.Full;
         for (var detail = MeshDetail.Tiny; detail > MeshDetail.Full; detail--)
-            if (pixelRadius * (1f - MathF.Cos(MathF.PI / Segments(detail))) <= Tolerance) return detail;
+            if (pixelRadius * Stray[(int)detail] <= Tolerance) return detail;
         return MeshDetail.Full;
     }
+
+    // How far inside each level's polygon strays, per unit of radius: worked out once, as every shape drawn asks.
+    private static readonly float[] Stray = [.. Enumerable.Range(0, Count).Select(d => 1f - MathF.Cos(MathF.PI / Segments((MeshDetail)d)))];
 }

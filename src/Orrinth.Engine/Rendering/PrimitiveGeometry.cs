@@ -20,6 +20,15 @@ public sealed partial class PrimitiveGeometry
     public IReadOnlyList<ushort> Indices => _indices;
     public int TriangleCount => _indices.Count / 3;
 
+    /// <summary>The plane of each triangle, in the order of <see cref="Indices"/>, for telling which face an eye.</summary>
+    public TrianglePlane[] Planes()
+    {
+        var planes = new TrianglePlane[TriangleCount];
+        for (var t = 0; t < planes.Length; t++)
+            planes[t] = TrianglePlane.Through(_positions[_indices[3 * t]], _positions[_indices[3 * t + 1]], _positions[_indices[3 * t + 2]]);
+        return planes;
+    }
+
     public static PrimitiveGeometry Of(ShapeKind kind, MeshDetail detail)
     {
         var g = new PrimitiveGeometry();

@@ -8,7 +8,7 @@ namespace Orrinth.Engine.Rendering;
 /// each mesh once however many shapes use it. Opaque shapes are batched; see-through ones keep the registry's
 /// order in a list of their own, to be drawn after. Reused frame to frame, so gathering allocates nothing once it has grown.
 /// </summary>
-public sealed class ShapeBatches
+public sealed partial class ShapeBatches
 {
     private const int KindCount = (int)ShapeKind.Plane + 1;
 
@@ -37,26 +37,32 @@ public sealed class ShapeBatches
         Culled = 0;
         var shapes = world.GetSystem<RenderRegistry>()?.List;
         if (shapes is null) return;
+        // The poses and the cut of each shape are worked out on the engine's threads; sorting them into
+        // lists stays here and goes in the registry's order, so the lists are those of one thread.
+        Place(world, shapes, frustum);
         for (var i = 0; i < shapes.Count; i++)
         {
-            var shape = shapes[i];
-            if (!shape.Visible || !shape.IsLive) continue;
-            var world4 = shape.Transform.LocalToWorld;
-            var detail = MeshDetail.Full;
-            if (frustum is { } view)
+            var detail = _placed[i];
+            if (detail == Hidden) continue;
+            if (detail == OutOfView)
             {
-                var radius = ShapeBounds.Radius(shape.Shape, world4);
-                if (!view.MayShow(world4.Translation, radius))
-                {
-                    Culled++;
-                    continue;
-                }
-                var pixels = view.PixelsPerMetre(world4.Translation, radius) * ShapeBounds.RoundingRadius(shape.Shape, world4);
-                detail = MeshDetails.For(shape.Shape, pixels);
+                Culled++;
+                continue;
             }
-            if (shape.Colour.A < 255) _seeThrough.Add((shape.Shape, detail, world4, shape.Colour));
-            else List(shape.Shape, detail).Add(world4, shape.Colour);
+            var colour = _colours[i];
+            if (colour.A < 255) _seeThrough.Add((_kinds[i], (MeshDetail)detail, _worlds[i], colour));
+            else List(_kinds[i], (MeshDetail)detail).Add(_worlds[i], colour);
         }
+    }
+
+    /// <summary>The cut of a live, visible shape, or <see cref="OutOfView"/>.</summary>
+    private static sbyte Cut(ShapeKind kind, in Matrix4x4 world4, ViewFrustum? frustum)
+    {
+        if (frustum is not { } view) return (sbyte)MeshDetail.Full;
+        var radius = ShapeBounds.Radius(kind, world4);
+        if (!view.MayShow(world4.Translation, radius)) return OutOfView;
+        var pixels = view.PixelsPerMetre(world4.Translation, radius) * ShapeBounds.RoundingRadius(kind, world4);
+        return (sbyte)MeshDetails.For(kind, pixels);
     }
 
     private InstanceList List(ShapeKind kind, MeshDetail detail) => _opaque[(int)kind * MeshDetails.Count + (int)detail];

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Orrinth.Engine.Jobs;
+using Orrinth.Engine.Rendering;
+using Raylib_cs;
+
+namespace Orrinth.Desktop.Drawing;
+
+internal sealed partial class BakedShapes
+{
+    /// <summary>Places each shape in raylib's space and counts its triangles that face the eye there.</summary>
+    private sealed class FacingJob(BakedShapes owner) : IRangeJob
+    {
+        /// <summary>The eye in raylib's space, where the triangles are wound as they are drawn.</summary>
+        public Vector3 Eye;
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                ref var instance = ref owner._instances[i];
+                instance.Placement = RaylibSpace.Placement(instance.Placement);
+                instance.Facing = ShapeFacing.Of(instance.Placement, Eye);
+                var planes = instance.Unit.Planes;
+                var seen = 0;
+                for (var t = 0; t < planes.Length; t++)
+                    if (instance.Facing.Sees(planes[t])) seen++;
+                instance.Triangles = seen;
+            }
+        }
+    }
+
+    /// <summary>Writes each shape's vertices, lit, and its triangles that face the eye into its range of its block.</summary>
+    private sealed class BakeJob(BakedShapes owner) : IRangeJob
+    {
+        private static readonly Vector3 TowardsSun = RaylibSpace.Direction(Sunlight.TowardsSun);
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                ref var instance = ref owner._instances[i];
+                if (instance.Triangles == 0) continue;
+                var block = owner._blocks[instance.Block];
+                WriteVertices(instance, block.Positions, block.Colours);
+                WriteTriangles(instance, block.Indices);
+            }
+        }
+
+        private static void WriteVertices(in Instance instance, Span<Vector3> positions, Span<Color> colours)
+        {
+            var model = instance.Placement;
+            // Normals go through the placement's axes each divided by its scale squared: the inverse transpose
+            // of a turn and a stretch, without inverting.
+            var x = new Vector3(model.M11, model.M12, model.M13);
+            var y = new Vector3(model.M21, model.M22, model.M23);
+            var z = new Vector3(model.M31, model.M32, model.M33);
+            var nx = x / x.LengthSquared();
+            var ny = y / y.LengthSquared();
+            var nz = z / z.LengthSquared();
+            var t = model.Translation;
+            var colour = instance.Colour;
+            var unit = instance.Unit;
+            var first = instance.FirstVertex;
+            for (var v = 0; v < unit.Positions.Length; v++)
+            {
+                var p = unit.Positions[v];
+                var n = unit.Normals[v];
+                positions[first + v] = x * p.X + y * p.Y + z * p.Z + t;
+                var light = Sunlight.Brightness(Vector3.Normalize(nx * n.X + ny * n.Y + nz * n.Z), TowardsSun) / Sunlight.Brightest;
+                colours[first + v] = new Color(Lit(colour.R, light), Lit(colour.G, light), Lit(colour.B, light), colour.A);
+            }
+        }
+
+        private static byte Lit(byte channel, float light) => (byte)MathF.Round(channel * light);
+
+        private static void WriteTriangles(in Instance instance, Span<ushort> indices)
+        {
+            var unit = instance.Unit;
+            var at = instance.FirstIndex;
+            for (var t = 0; t < unit.Planes.Length; t++)
+            {
+                if (!instance.Facing.Sees(unit.Planes[t])) continue;
+                for (var corner = 3 * t; corner < 3 * t + 3; corner++) indices[at++] = (ushort)(instance.FirstVertex + unit.Indices[corner]);
+            }
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Orrinth.Desktop.Drawing;
+
+/// <summary>
+/// The two calls of the system's OpenGL library that raylib does not pass on. Found once, where each system
+/// keeps the library; where it cannot be found, a flush does nothing and the renderer has no name.
+/// </summary>
+internal static unsafe class OpenGl
+{
+    private const uint RendererName = 0x1F01;
+
+    private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
+
+    private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
+    private static readonly delegate* unmanaged<uint, byte*> GlGetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
+
+    /// <summary>Hands what has been drawn so far to the renderer without waiting for it.</summary>
+    public static void Flush()
+    {
+        if (GlFlush != null) GlFlush();
+    }
+
+    /// <summary>The current context's renderer, as its driver names it.</summary>
+    public static string Renderer => GlGetString == null ? "" : Marshal.PtrToStringUTF8((nint)GlGetString(RendererName)) ?? "";
+
+    /// <summary>Whether the pixels are drawn by the CPU, as by Mesa's llvmpipe or softpipe, or Windows' own fallback.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
+
+    private static nint Find(string function)
+    {
+        foreach (var name in Libraries)
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var address)) return address;
+        return 0;
+    }
+}
