@@ -61,7 +61,7 @@ public sealed partial class Navigation
         return true;
     }
 
-    internal void castContactSweep(PhysicsWorld world) => sweptAim.Cast(world, _contacts);
+    internal void castContactSweep() => sweptAim.Cast(queries.Physics!, _contacts);
 
     private static Vector3 normalised(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 }

@@ -61,5 +61,5 @@ public sealed partial class Navigation
         return true;
     }
 
-    internal void castProbes(Orrinth.Engine.Physics.PhysicsWorld world) => probed = probedAim.Cast(world);
+    internal void castProbes() => probed = probedAim.Cast(queries.Physics!);
 }

@@ -10,6 +10,9 @@ public sealed partial class Navigation
     internal int probedPass;
     internal ProbeAim probedAim;
     internal ProbeOutcome probed;
+    internal int sampledPass;
+    internal System.Numerics.Vector3 sampledAt;
+    internal Orrinth.Engine.Walking.MeshPoint sampled;
 
     private SteeringQueries queries => _queries ??= SteeringQueries.Of(World);
 }

@@ -1,41 +1,47 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Physics;
+using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Locomotion;
 
 /// <summary>
-/// The steering's physics queries in one world: the contact sweeps of a physics step and the probes after a frame.
-/// When the first character asks in a pass, every walking character's query of that pass is aimed here, on the main
-/// thread, and cast on the worker pool. Each character then takes its answer in its own moment only if it asks
-/// exactly what was aimed for it and no collider has moved or come and gone since; otherwise it casts itself. Nothing
-/// in these passes moves a collider (pushes move the agents, probes change velocities and animations), so the
-/// answers are the ones the characters would have got one after another.
+/// The steering's queries in one world: the contact sweeps of a physics step, the on-mesh checks of a frame, the
+/// mesh points under the animations' moves and the probes after a frame. When the first character asks in a pass,
+/// every character's question of that pass is put here, on the main thread, and answered on the worker pool. Each
+/// character then takes its answer in its own moment only if it asks exactly what was put for it (and, for casts,
+/// no collider has moved or come and gone since); otherwise it asks itself. The walkable mesh never changes, and
+/// nothing in the two physics passes moves a collider (pushes move the agents, probes change velocities and
+/// animations), so the answers are the ones the characters would have got one after another.
 /// </summary>
 internal sealed class SteeringQueries
 {
-    /// <summary>About fifty microseconds of casts for one thread to take at a time.</summary>
+    /// <summary>About fifty microseconds of queries for one thread to take at a time.</summary>
     private const int PerChunk = 32;
 
     private static readonly ConditionalWeakTable<World, SteeringQueries> PerWorld = new();
 
     private readonly List<Navigation> _members = [];
     private readonly List<Navigation> _batch = [];
-    private readonly SweepJob _sweepJob;
-    private readonly ProbeJob _probeJob;
+    private readonly BatchJob _job;
     private (int Frame, float PhysicsTime) _sweptIn = (-1, -1f);
     private int _probedIn = -1;
+    private int _checkedIn = -1;
+    private int _movedIn = -1;
     private (long Moves, int Colliders) _worldWhenCast;
 
-    private SteeringQueries()
-    {
-        _sweepJob = new SweepJob(_batch);
-        _probeJob = new ProbeJob(_batch);
-    }
+    private SteeringQueries() => _job = new BatchJob(_batch);
 
-    /// <summary>Counts up with every pass aimed, so that an answer names the pass it belongs to.</summary>
+    /// <summary>Counts up with every pass, so that an answer names the pass it belongs to.</summary>
     public int Pass { get; private set; }
+
+    /// <summary>The physics world of the pass being answered; set on the main thread before the job.</summary>
+    public PhysicsWorld? Physics { get; private set; }
+
+    /// <summary>The walkable mesh of the pass being answered; set on the main thread before the job.</summary>
+    public WalkableMesh? Mesh { get; private set; }
 
     public static SteeringQueries Of(World world) => PerWorld.GetValue(world, static _ => new SteeringQueries());
 
@@ -51,9 +57,8 @@ internal sealed class SteeringQueries
         if (pass != _sweptIn)
         {
             _sweptIn = pass;
-            aim(static n => n.aimContactSweep(), physics);
-            _sweepJob.Physics = physics;
-            physics.RunQueriesInParallel(_batch.Count, PerChunk, _sweepJob);
+            Physics = physics;
+            castAll(static n => n.aimContactSweep(), static n => n.castContactSweep(), physics);
         }
         if (navigation.sweptPass != Pass || !navigation.sweptAim.AsksAs(sweep) || !unmoved(physics)) sweep.Cast(physics, into);
     }
@@ -65,42 +70,75 @@ internal sealed class SteeringQueries
         if (frame != _probedIn)
         {
             _probedIn = frame;
-            aim(static n => n.aimProbes(), physics);
-            _probeJob.Physics = physics;
-            physics.RunQueriesInParallel(_batch.Count, PerChunk, _probeJob);
+            Physics = physics;
+            castAll(static n => n.aimProbes(), static n => n.castProbes(), physics);
         }
         return navigation.probedPass == Pass && navigation.probedAim.AsksAs(aimed) && unmoved(physics) ? navigation.probed : aimed.Cast(physics);
     }
 
-    // On the main thread: reads each walking character's pose and agent, which the casts must not touch.
-    private void aim(Func<Navigation, bool> aimOne, PhysicsWorld physics)
+    /// <summary>The mesh point within reach of where the character stands, for its on-mesh check this frame.</summary>
+    public MeshPoint nearestToBody(Navigation navigation, Vector3 at, WalkableMesh mesh)
+    {
+        var frame = navigation.Clock.FrameCount;
+        if (frame != _checkedIn)
+        {
+            _checkedIn = frame;
+            sampleAll(static n => n.aimMeshCheck(), mesh);
+        }
+        return answered(navigation, at, mesh);
+    }
+
+    /// <summary>The mesh point within reach of where the character's animation takes it this frame.</summary>
+    public MeshPoint nearestToRoot(Navigation navigation, Vector3 root, WalkableMesh mesh)
+    {
+        var frame = navigation.Clock.FrameCount;
+        if (frame != _movedIn)
+        {
+            _movedIn = frame;
+            sampleAll(static n => n.aimRootSample(), mesh);
+        }
+        return answered(navigation, root, mesh);
+    }
+
+    private MeshPoint answered(Navigation navigation, Vector3 at, WalkableMesh mesh) =>
+        navigation.sampledPass == Pass && SameBits.Of(navigation.sampledAt, at) && ReferenceEquals(mesh, Mesh)
+            ? navigation.sampled
+            : Navigation.sample(mesh, at);
+
+    private void castAll(Func<Navigation, bool> aimOne, Action<Navigation> castOne, PhysicsWorld physics)
+    {
+        aim(aimOne);
+        _worldWhenCast = (Transform.PositionChanges, physics.ColliderCount);
+        _job.Answer = castOne;
+        physics.RunQueriesInParallel(_batch.Count, PerChunk, _job);
+    }
+
+    private void sampleAll(Func<Navigation, bool> aimOne, WalkableMesh mesh)
+    {
+        Mesh = mesh;
+        aim(aimOne);
+        _job.Answer = static n => n.sampleMesh();
+        WorkerPool.Shared.For(_batch.Count, PerChunk, _job);
+    }
+
+    // On the main thread: reads each character's pose, agent and animator, which the answers must not touch.
+    private void aim(Func<Navigation, bool> aimOne)
     {
         Pass++;
         _batch.Clear();
         foreach (var navigation in _members)
             if (navigation.IsLive && aimOne(navigation)) _batch.Add(navigation);
-        _worldWhenCast = (Transform.PositionChanges, physics.ColliderCount);
     }
 
     private bool unmoved(PhysicsWorld physics) => _worldWhenCast == (Transform.PositionChanges, physics.ColliderCount);
 
-    private sealed class SweepJob(List<Navigation> batch) : IRangeJob
+    private sealed class BatchJob(List<Navigation> batch) : IRangeJob
     {
-        public PhysicsWorld? Physics { get; set; }
+        public Action<Navigation>? Answer { get; set; }
 
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++) batch[i].castContactSweep(Physics!);
-        }
-    }
-
-    private sealed class ProbeJob(List<Navigation> batch) : IRangeJob
-    {
-        public PhysicsWorld? Physics { get; set; }
-
-        public void Run(int from, int to)
-        {
-            for (var i = from; i < to; i++) batch[i].castProbes(Physics!);
+            for (var i = from; i < to; i++) Answer!(batch[i]);
         }
     }
 }

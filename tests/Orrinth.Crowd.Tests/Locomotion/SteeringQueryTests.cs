@@ -7,8 +7,8 @@ using Orrinth.Engine.Physics;
 namespace Orrinth.Crowd.Tests.Locomotion;
 
 /// <summary>
-/// The first character to ask in a pass has every character's casts made at once; one whose world or question
-/// changed after that, earlier in the same pass, must get the answer its own cast would give.
+/// The first character to ask in a pass has every character's queries answered at once; one whose world or question
+/// changed after that, earlier in the same pass, must get the answer its own query would give.
 /// </summary>
 public sealed class SteeringQueryTests : SteeringScene
 {
@@ -67,6 +67,19 @@ public sealed class SteeringQueryTests : SteeringScene
         World.GetOrAddSystem<PhysicsWorld>().SyncTransforms();
     }
 
+    [Fact]
+    public void A_character_lifted_off_the_mesh_after_the_on_mesh_checks_were_made_is_found_off_it()
+    {
+        Walk(_first, Vector3.UnitZ);
+        Walk(_second, Vector3.UnitZ);
+        _midPass.Frame = () => _second.Transform.Position += new Vector3(0f, 3f, 0f);
+
+        Driver.Frame();
+
+        Assert.False(_second.inNavMesh);
+        Assert.True(_first.inNavMesh);
+    }
+
     /// <summary>Walking along <paramref name="along"/> at 1 m/s with its agent 0.3 m ahead, so it neither stalls nor stands.</summary>
     private void Walk(Navigation walker, Vector3 along)
     {
@@ -91,9 +104,11 @@ public sealed class SteeringQueryTests : SteeringScene
     private sealed class MidPass : Component
     {
         public Action? PhysicsStep { get; set; }
+        public Action? Frame { get; set; }
         public Action? AfterFrame { get; set; }
 
         protected override void OnPhysicsStep() => PhysicsStep?.Invoke();
+        protected override void OnFrame() => Frame?.Invoke();
         protected override void OnAfterFrame() => AfterFrame?.Invoke();
     }
 }
