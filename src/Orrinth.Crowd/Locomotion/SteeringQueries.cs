@@ -107,7 +107,7 @@ internal sealed class SteeringQueries
 
     private void castAll(Func<Navigation, bool> aimOne, Action<Navigation> castOne, PhysicsWorld physics)
     {
-        aim(aimOne);
+        if (!aim(aimOne)) return;
         _worldWhenCast = (Transform.PositionChanges, physics.ColliderCount);
         _job.Answer = castOne;
         physics.RunQueriesInParallel(_batch.Count, PerChunk, _job);
@@ -116,18 +116,22 @@ internal sealed class SteeringQueries
     private void sampleAll(Func<Navigation, bool> aimOne, WalkableMesh mesh)
     {
         Mesh = mesh;
-        aim(aimOne);
+        if (!aim(aimOne)) return;
         _job.Answer = static n => n.sampleMesh();
         WorkerPool.Shared.For(_batch.Count, PerChunk, _job);
     }
 
-    // On the main thread: reads each character's pose, agent and animator, which the answers must not touch.
-    private void aim(Func<Navigation, bool> aimOne)
+    // On the main thread: reads each character's pose, agent and animator, which the answers must not touch. A pass
+    // opens even when nobody is asked for, so that no answer of an earlier one is taken; one thread asks for nobody,
+    // since answering ahead would only add the aiming to the same queries.
+    private bool aim(Func<Navigation, bool> aimOne)
     {
         Pass++;
         _batch.Clear();
+        if (WorkerPool.Shared.Threads <= 1) return false;
         foreach (var navigation in _members)
             if (navigation.IsLive && aimOne(navigation)) _batch.Add(navigation);
+        return true;
     }
 
     private bool unmoved(PhysicsWorld physics) => _worldWhenCast == (Transform.PositionChanges, physics.ColliderCount);

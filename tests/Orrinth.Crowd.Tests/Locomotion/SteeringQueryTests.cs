@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Physics;
 
 namespace Orrinth.Crowd.Tests.Locomotion;
@@ -19,10 +20,18 @@ public sealed class SteeringQueryTests : SteeringScene
 
     public SteeringQueryTests()
     {
+        // With one thread nothing is answered ahead, and nothing here would be put to the test.
+        WorkerPool.UseThreads(4);
         // Moments run in the order of attachment: the first character, the change, then the second character.
         _first = Character("First", new Vector3(-10f, 0f, 0f));
         _midPass = World.CreateObject("Mid pass").Attach<MidPass>();
         _second = Character("Second", new Vector3(10f, 0f, 0f));
+    }
+
+    public override void Dispose()
+    {
+        WorkerPool.UseThreads(WorkerPool.DefaultThreads);
+        base.Dispose();
     }
 
     [Theory]
