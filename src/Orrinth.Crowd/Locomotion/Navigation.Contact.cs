@@ -29,8 +29,7 @@ public sealed partial class Navigation
         var r = agent.Radius;
         var here = Transform.Position;
         var layer = Owner.Layer;
-        // Only characters on this one's layer push it, so the sweep leaves out the street and the buildings.
-        physics.SweepSphereAll(here, 0.5f * r, agent.Velocity, 1.5f * r, _contacts, 1 << layer);
+        queries.sweepContacts(this, contactSweepNow(), physics, _contacts);
         foreach (var hit in _contacts)
         {
             var other = hit.Owner;
@@ -50,6 +49,19 @@ public sealed partial class Navigation
         agent.Velocity = m;
         makeOneRotationStep(-s);
     }
+
+    private ContactSweep contactSweepNow() => new(Transform.Position, _agent!.Velocity, _agent.Radius, Owner.Layer);
+
+    /// <summary>Aims this step's sweep for the pass, when this character will sweep; main thread only.</summary>
+    internal bool aimContactSweep()
+    {
+        if (!isWalkingMode || _agent is null) return false;
+        sweptAim = contactSweepNow();
+        sweptPass = queries.Pass;
+        return true;
+    }
+
+    internal void castContactSweep() => sweptAim.Cast(queries.Physics!, _contacts);
 
     private static Vector3 normalised(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 }

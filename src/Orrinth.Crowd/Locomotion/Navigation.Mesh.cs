@@ -19,7 +19,8 @@ public sealed partial class Navigation
     /// <summary>Whether the character stands on the walkable mesh; one that has left it while its agent has not is put back.</summary>
     public bool verifyPositionInNavmesh()
     {
-        hitNav = mesh?.NearestPoint(Transform.Position, MESH_REACH, AreaMask.All) ?? MeshPoint.None;
+        var mesh = this.mesh;
+        hitNav = mesh is null ? MeshPoint.None : queries.nearestToBody(this, Transform.Position, mesh);
         inNavMesh = hitNav.Found;
         var agentOnMesh = _agent is not null && (_agent.IsOnMesh || _agent.IsOnLink);
         if (agentOnMesh && !inNavMesh) fixThoseOutsideNavmesh();
@@ -81,6 +82,19 @@ public sealed partial class Navigation
 
     // Put-back points closer than 1e-5 m count as one.
     private static bool approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 9.99999944E-11f;
+
+    internal static MeshPoint sample(WalkableMesh mesh, Vector3 at) => mesh.NearestPoint(at, MESH_REACH, AreaMask.All);
+
+    /// <summary>Puts this frame's on-mesh check for the pass, when this character will make it; main thread only.</summary>
+    internal bool aimMeshCheck()
+    {
+        if (!isWalkingMode || !podeAndar) return false;
+        sampledAt = Transform.Position;
+        sampledPass = queries.Pass;
+        return true;
+    }
+
+    internal void sampleMesh() => sampled = sample(queries.Mesh!, sampledAt);
 
     private static bool isFinite(Vector3 v) => !float.IsInfinity(v.X) && !float.IsInfinity(v.Y) && !float.IsInfinity(v.Z);
 }

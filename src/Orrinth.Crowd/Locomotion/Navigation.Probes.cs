@@ -5,7 +5,6 @@ namespace Orrinth.Crowd.Locomotion;
 
 public sealed partial class Navigation
 {
-    private const float PROBE_TURN = 30f;
     /// <summary>Below this playback speed, or agent speed, the character counts as standing still.</summary>
     private const float STANDING_PACE = 0.4f;
     /// <summary>Beyond this angle between heading and velocity a moving character takes a turning step.</summary>
@@ -34,26 +33,33 @@ public sealed partial class Navigation
     private void probeAhead()
     {
         var agent = _agent!;
-        var o = Transform.Position + Vector3.UnitY;
-        var v = agent.Velocity;
-        var length = 1.25f * agent.Radius;
-        if (!physics.CastRay(o, v, length, out _)) return;
-        var right = turned(v, PROBE_TURN);
-        if (!physics.CastRay(o, right, length, out _))
+        var aim = probeAimNow();
+        switch (queries.probe(this, aim, physics))
         {
-            agent.Velocity = right;
-            return;
+            case ProbeOutcome.Right:
+                agent.Velocity = aim.TurnedRight;
+                break;
+            case ProbeOutcome.Left:
+                agent.Velocity = aim.TurnedLeft;
+                break;
+            case ProbeOutcome.Blocked:
+                agent.Stopped = true;
+                agent.Velocity = Vector3.Zero;
+                animator!.PlaybackSpeed *= 0.9f;
+                break;
         }
-        var left = turned(v, -PROBE_TURN);
-        if (!physics.CastRay(o, left, length, out _))
-        {
-            agent.Velocity = left;
-            return;
-        }
-        agent.Stopped = true;
-        agent.Velocity = Vector3.Zero;
-        animator!.PlaybackSpeed *= 0.9f;
     }
 
-    private static Vector3 turned(Vector3 v, float degrees) => Vector3.Transform(v, Angles.FromYawDegrees(degrees));
+    private ProbeAim probeAimNow() => new(Transform.Position + Vector3.UnitY, _agent!.Velocity, 1.25f * _agent.Radius);
+
+    /// <summary>Aims this frame's probes for the pass, when this character will probe; main thread only.</summary>
+    internal bool aimProbes()
+    {
+        if (_agent is null || animator is null || !isWalkingMode || !podeAndar) return false;
+        probedAim = probeAimNow();
+        probedPass = queries.Pass;
+        return true;
+    }
+
+    internal void castProbes() => probed = probedAim.Cast(queries.Physics!);
 }

@@ -14,7 +14,21 @@ public sealed partial class Navigation
         var animator = this.animator;
         if (animator is null || locomotionMode == LocomotionMode.MODE_STOPPED || !(animator.Number("value_WalkingSpeed") > 0f)) return;
         var root = animator.RootPosition;
-        hitNav = mesh?.NearestPoint(root, MESH_REACH, AreaMask.All) ?? MeshPoint.None;
+        var mesh = this.mesh;
+        hitNav = mesh is null ? MeshPoint.None : queries.nearestToRoot(this, root, mesh);
         if (hitNav.Found) Transform.Position = new Vector3(root.X, hitNav.Position.Y, root.Z);
+    }
+
+    /// <summary>
+    /// Puts this frame's mesh point under the animation's move for the pass; main thread only. Those whose walking
+    /// speed is 0 are asked for too: reading it here could warn of a missing parameter ahead of its turn.
+    /// </summary>
+    internal bool aimRootSample()
+    {
+        var animator = this.animator;
+        if (animator is null || locomotionMode == LocomotionMode.MODE_STOPPED) return false;
+        sampledAt = animator.RootPosition;
+        sampledPass = queries.Pass;
+        return true;
     }
 }

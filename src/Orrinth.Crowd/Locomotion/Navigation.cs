@@ -50,7 +50,14 @@ public sealed partial class Navigation : Component
         set => _agent = value;
     }
 
-    protected override void OnCreated() => init();
+    protected override void OnCreated()
+    {
+        _queries = SteeringQueries.Of(World);
+        _queries.Join(this);
+        init();
+    }
+
+    protected override void OnDestroyed() => _queries?.Leave(this);
 
     public void init()
     {

@@ -4,16 +4,18 @@ namespace Orrinth.Engine.Physics;
 
 internal sealed partial class AabbTree<T>
 {
-    private int[] _pending = new int[64];
+    // One stack per thread, so that several threads may search a tree that nobody changes meanwhile.
+    [ThreadStatic] private static int[]? _pending;
 
     /// <summary>Adds every item whose box overlaps <paramref name="box"/>.</summary>
     public void Overlapping(Aabb box, List<T> into)
     {
         if (_root == None) return;
+        _pending ??= new int[64];
         var count = Push(0, _root);
         while (count > 0)
         {
-            ref var node = ref _nodes[_pending[--count]];
+            ref var node = ref _nodes[_pending![--count]];
             if (!node.Box.Overlaps(box)) continue;
             if (node.Left == None) into.Add(node.Item!);
             else count = Push(Push(count, node.Left), node.Right);
@@ -29,10 +31,11 @@ internal sealed partial class AabbTree<T>
         if (_root == None) return;
         var inverse = Aabb.InverseOf(direction);
         var grow = new Vector3(inflate);
+        _pending ??= new int[64];
         var count = Push(0, _root);
         while (count > 0)
         {
-            ref var node = ref _nodes[_pending[--count]];
+            ref var node = ref _nodes[_pending![--count]];
             var box = new Aabb(node.Box.Min - grow, node.Box.Max + grow);
             if (!box.RayEntry(origin, inverse, maxDistance, out var entry)) continue;
             if (node.Left == None) into.Add((entry, node.Item!));
@@ -42,7 +45,7 @@ internal sealed partial class AabbTree<T>
 
     private int Push(int count, int index)
     {
-        if (count == _pending.Length) Array.Resize(ref _pending, count * 2);
+        if (count == _pending!.Length) Array.Resize(ref _pending, count * 2);
         _pending[count] = index;
         return count + 1;
     }

@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings the index up to date before a query, with a full pass only the first time in a step or frame.</summary>
     internal void EnsureSynced()
     {
+        if (_queriesInParallel) return;
         if (Stamp() != _syncedAt)
         {
             SyncTransforms();

@@ -4,7 +4,8 @@ namespace Orrinth.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<(float Entry, Collider Collider)> _candidates = [];
+    // One list per thread, so that casts may run on several threads (see RunQueriesInParallel).
+    [ThreadStatic] private static List<(float Entry, Collider Collider)>? _candidates;
     private readonly List<Collider> _nearby = [];
 
     /// <summary>
@@ -59,7 +60,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Candidates(origin, radius, direction, maxDistance)) return false;
         var found = false;
-        foreach (var (entry, collider) in _candidates)
+        foreach (var (entry, collider) in _candidates!)
         {
             // Boxes are met in order, and no hit inside a box comes before the ray enters it.
             if (found && entry > hit.Distance) break;
@@ -75,7 +76,7 @@ public sealed partial class PhysicsWorld
     {
         hits.Clear();
         if (!Candidates(origin, radius, direction, maxDistance)) return 0;
-        foreach (var (_, collider) in _candidates)
+        foreach (var (_, collider) in _candidates!)
             if (Passes(collider, layerMask, ignoreTriggers) && Test(collider, origin, radius, direction, maxDistance, out var hit)) hits.Add(hit);
         hits.Sort(Order);
         return hits.Count;
@@ -83,13 +84,14 @@ public sealed partial class PhysicsWorld
 
     private bool Candidates(Vector3 origin, float radius, Vector3 direction, float maxDistance)
     {
-        _candidates.Clear();
+        var candidates = _candidates ??= [];
+        candidates.Clear();
         var length = direction.Length();
         if (length <= 1e-9f || !(maxDistance >= 0f)) return false;
         EnsureSynced();
-        _index.AlongRay(origin, direction / length, maxDistance, radius, _candidates);
-        _candidates.Sort(static (a, b) => a.Entry != b.Entry ? a.Entry.CompareTo(b.Entry) : a.Collider.Serial.CompareTo(b.Collider.Serial));
-        return _candidates.Count > 0;
+        _index.AlongRay(origin, direction / length, maxDistance, radius, candidates);
+        candidates.Sort(static (a, b) => a.Entry != b.Entry ? a.Entry.CompareTo(b.Entry) : a.Collider.Serial.CompareTo(b.Collider.Serial));
+        return candidates.Count > 0;
     }
 
     // The direction goes to the collider as given, so that its answer is exactly what asking it alone would give.

@@ -28,7 +28,8 @@ public sealed partial class WalkableMesh
     /// <summary>The mesh point nearest to <paramref name="point"/> within <paramref name="maxDistance"/>, or not found.</summary>
     public MeshPoint NearestPoint(Vector3 point, float maxDistance, int areaMask = AreaMask.All)
     {
-        var search = new NearestPolygonSearch(this, point, maxDistance, areaMask, NextVisit());
+        var visits = _visits.Value!;
+        var search = new NearestPolygonSearch(this, point, maxDistance, areaMask, visits.Stamps, visits.Next());
         SearchRings(point, maxDistance, ref search);
         return search.Result;
     }
@@ -70,7 +71,7 @@ public sealed partial class WalkableMesh
         void Visit(PolygonIndex index, int column, int row);
     }
 
-    private struct NearestPolygonSearch(WalkableMesh mesh, Vector3 point, float reach, int areaMask, int visit) : IRingSearch
+    private struct NearestPolygonSearch(WalkableMesh mesh, Vector3 point, float reach, int areaMask, int[] stamps, int visit) : IRingSearch
     {
         private float _bestSquared = reach * reach;
 
@@ -81,8 +82,8 @@ public sealed partial class WalkableMesh
         {
             foreach (var p in index.Polygons(column, row))
             {
-                if (mesh._visitStamp[p] == visit) continue;
-                mesh._visitStamp[p] = visit;
+                if (stamps[p] == visit) continue;
+                stamps[p] = visit;
                 if (!AreaMask.Allows(areaMask, mesh._polygons[p].Area)) continue;
                 var candidate = mesh.ClosestPointOn(p, point);
                 var d = Vector3.DistanceSquared(candidate, point);

@@ -4,16 +4,16 @@ namespace Orrinth.Engine.Walking;
 
 /// <summary>
 /// Where characters can walk: convex polygons joined by shared edges, with a ground-plane grid that finds
-/// the polygons near a point. Queries reuse scratch buffers, so a mesh is used from one thread.
+/// the polygons near a point. Nearest points may be asked from several threads at once; the other queries
+/// reuse scratch buffers, so they are asked from one thread.
 /// </summary>
 public sealed partial class WalkableMesh
 {
     private readonly Vector3[] _vertices;
     private readonly MeshPolygon[] _polygons;
     private readonly PolygonIndex _index;
-    private readonly int[] _visitStamp;
+    private readonly ThreadLocal<VisitStamps> _visits;
     private readonly bool[] _onWall;
-    private int _visit;
     private PolygonSearch? _search;
 
     internal WalkableMesh(Vector3[] vertices, MeshPolygon[] polygons, int agentType)
@@ -22,7 +22,7 @@ public sealed partial class WalkableMesh
         _polygons = polygons;
         AgentType = agentType;
         _index = new PolygonIndex(polygons, vertices);
-        _visitStamp = new int[polygons.Length];
+        _visits = new ThreadLocal<VisitStamps>(() => new VisitStamps(polygons.Length));
         _onWall = new bool[vertices.Length];
         foreach (var p in polygons)
             for (var e = 0; e < p.Vertices.Length; e++)
@@ -98,16 +98,6 @@ public sealed partial class WalkableMesh
         }
         left = right = default;
         return false;
-    }
-
-    private int NextVisit()
-    {
-        if (++_visit == int.MaxValue)
-        {
-            Array.Clear(_visitStamp);
-            _visit = 1;
-        }
-        return _visit;
     }
 
     private int MarkIslands()

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Orrinth.Crowd.Locomotion;
+using Orrinth.Crowd.Tests.Support;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Jobs;
+using Orrinth.Engine.Physics;
+
+namespace Orrinth.Crowd.Tests.Locomotion;
+
+/// <summary>
+/// The first character to ask in a pass has every character's queries answered at once; one whose world or question
+/// changed after that, earlier in the same pass, must get the answer its own query would give.
+/// </summary>
+public sealed class SteeringQueryTests : SteeringScene
+{
+    private static readonly Vector3 Far = new(0f, 50f, 15f);
+    private readonly Navigation _first;
+    private readonly MidPass _midPass;
+    private readonly Navigation _second;
+
+    public SteeringQueryTests()
+    {
+        // With one thread nothing is answered ahead, and nothing here would be put to the test.
+        WorkerPool.UseThreads(4);
+        // Moments run in the order of attachment: the first character, the change, then the second character.
+        _first = Character("First", new Vector3(-10f, 0f, 0f));
+        _midPass = World.CreateObject("Mid pass").Attach<MidPass>();
+        _second = Character("Second", new Vector3(10f, 0f, 0f));
+    }
+
+    public override void Dispose()
+    {
+        WorkerPool.UseThreads(WorkerPool.DefaultThreads);
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wall_moved_in_or_a_velocity_turned_toward_one_after_the_probes_were_cast_still_halts(bool moveTheWall)
+    {
+        var wall = WideWall(moveTheWall ? Far : _second.Transform.Position);
+        Walk(_first, Vector3.UnitZ);
+        Walk(_second, moveTheWall ? Vector3.UnitZ : Vector3.UnitX);
+        _midPass.AfterFrame = () =>
+        {
+            if (moveTheWall) Teleport(wall, _second.Transform.Position);
+            else _second.agent!.Velocity = Vector3.UnitZ;
+        };
+
+        Driver.Frame();
+
+        Assert.True(_second.agent!.Stopped);
+        Assert.False(_first.agent!.Stopped);
+    }
+
+    [Fact]
+    public void A_character_moved_into_the_way_after_the_sweeps_were_cast_still_pushes()
+    {
+        Driver.FrameTime = 0.02f;
+        var other = Figure("Other", Far);
+        Walk(_first, Vector3.UnitZ);
+        Walk(_second, Vector3.UnitZ);
+        _midPass.PhysicsStep = () => Teleport(other.Transform, _second.Transform.Position + new Vector3(0f, 0f, 0.6f));
+
+        Driver.Frame();
+
+        Assert.False(_second.podeAndar);
+        Assert.True(_first.podeAndar);
+    }
+
+    // A jump is beyond what the index allows for between refreshes, so it is synced, as anyone teleporting a collider must.
+    private void Teleport(Transform transform, Vector3 to)
+    {
+        transform.Position = to;
+        World.GetOrAddSystem<PhysicsWorld>().SyncTransforms();
+    }
+
+    [Fact]
+    public void A_character_lifted_off_the_mesh_after_the_on_mesh_checks_were_made_is_found_off_it()
+    {
+        Walk(_first, Vector3.UnitZ);
+        Walk(_second, Vector3.UnitZ);
+        _midPass.Frame = () => _second.Transform.Position += new Vector3(0f, 3f, 0f);
+
+        Driver.Frame();
+
+        Assert.False(_second.inNavMesh);
+        Assert.True(_first.inNavMesh);
+    }
+
+    /// <summary>Walking along <paramref name="along"/> at 1 m/s with its agent 0.3 m ahead, so it neither stalls nor stands.</summary>
+    private void Walk(Navigation walker, Vector3 along)
+    {
+        walker.parent!.target = walker.Transform.Position + 10f * along;
+        walker.startWalking();
+        walker.smoothDeltaPosition = new Vector2(0f, 0.3f);
+        walker.agent!.SimulatedPosition = walker.Transform.Position + 0.3f * along;
+        walker.agent.Velocity = along;
+    }
+
+    /// <summary>A wall 4 m wide across +z from <paramref name="before"/>, 0.45 m to 0.6 m ahead of it: all three probes meet it.</summary>
+    private Transform WideWall(Vector3 before)
+    {
+        var wall = World.CreateObject("Wall");
+        wall.Transform.Position = before;
+        var box = wall.Attach<BoxShape>();
+        box.Centre = new Vector3(0f, 1.5f, 0.525f);
+        box.Size = new Vector3(4f, 3f, 0.15f);
+        return wall.Transform;
+    }
+
+    private sealed class MidPass : Component
+    {
+        public Action? PhysicsStep { get; set; }
+        public Action? Frame { get; set; }
+        public Action? AfterFrame { get; set; }
+
+        protected override void OnPhysicsStep() => PhysicsStep?.Invoke();
+        protected override void OnFrame() => Frame?.Invoke();
+        protected override void OnAfterFrame() => AfterFrame?.Invoke();
+    }
+}
