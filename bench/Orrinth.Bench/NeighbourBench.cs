@@ -14,7 +14,7 @@ namespace Orrinth.Bench;
 
 /// <summary>
 /// The crowd's neighbourhood queries on seeded crowds around the city's anchors, answered by the
-/// list-order scans and by the index. Every frame each citizen takes a step and one in
+/// list-order scans and by the index. Every frame each citizen takes a walking step and one in
 /// <see cref="AskingShare"/> ask, so the index is filled again before each frame's first query and that
 /// fill is shared by the frame's queries, as in the crowd scene.
 /// </summary>
@@ -23,7 +23,10 @@ internal static class NeighbourBench
     private const float SpawnRadius = 12f;
     private const float CrowdRadius = 2.5f;
     private const float FreePointRadius = 2f;
-    private const float Step = 0.03f;
+    // A walker's pace in a 1/60 s frame; it turns about every three seconds, and back towards its anchor once it strays too far.
+    private const float Step = 1.4f / 60f;
+    private const int TurnEvery = 180;
+    private const float Stray = 1.5f * SpawnRadius;
     // The crowd scene at 1,000 citizens runs one tick, so one nearest query, per ninety citizens a frame;
     // its steering moves everyone every frame, so each frame's first query fills the index again.
     private const int AskingShare = 90;
@@ -77,9 +80,10 @@ internal static class NeighbourBench
         CharacterTemplates.Register();
         var adult = Resources.Load<Template>(CharacterTemplates.AdultPaths[0])!;
         CitizenFactory.listaGajos = [];
+        var homes = new Vector3[count];
         for (var k = 0; k < count; k++)
         {
-            var anchor = city.Anchors[random.Next(city.Anchors.Count)].Transform.Position;
+            var anchor = homes[k] = city.Anchors[random.Next(city.Anchors.Count)].Transform.Position;
             var near = anchor + SpawnRadius * new Vector3(random.NextSingle() * 2f - 1f, 0f, random.NextSingle() * 2f - 1f);
             var at = city.Mesh.NearestPoint(near, 50f) is { Found: true } p ? p.Position : anchor;
             var citizen = world.Instantiate(adult, at, Quaternion.Identity).Attach<GajoCitizen>();
@@ -93,14 +97,26 @@ internal static class NeighbourBench
         GC.Collect();
         var tallies = new[] { new Tally("nearest"), new Tally("crowding"), new Tally("replacement"), new Tally("free point") };
         var askers = new GajoCitizen[Math.Max(2, count / AskingShare)];
+        var headings = citizens.Select(_ => Heading(random)).ToArray();
         for (var f = 0; f < warmUpFrames + frames; f++)
         {
-            foreach (var c in citizens)
-                c.Transform.Position += new Vector3(random.NextSingle() * 2f - 1f, 0f, random.NextSingle() * 2f - 1f) * Step;
+            for (var k = 0; k < count; k++)
+            {
+                var at = citizens[k].Transform.Position;
+                if (Vector3.Distance(at, homes[k]) > Stray) headings[k] = Vector3.Normalize(homes[k] - at with { Y = homes[k].Y });
+                else if (random.Next(TurnEvery) == 0) headings[k] = Heading(random);
+                citizens[k].Transform.Position = at + headings[k] * Step;
+            }
             for (var a = 0; a < askers.Length; a++) askers[a] = citizens[random.Next(citizens.Length)];
             Frame(world, askers, f < warmUpFrames ? null : tallies);
         }
         return tallies.Select(t => t.Row(count));
+    }
+
+    private static Vector3 Heading(Random random)
+    {
+        var angle = random.NextSingle() * MathF.Tau;
+        return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
     }
 
     private static void Frame(World world, GajoCitizen[] askers, Tally[]? tallies)
