@@ -15,8 +15,9 @@ namespace Orrinth.Crowd.Core;
 /// </summary>
 public static partial class NeighbourIndex
 {
-    // The reach of a crowding count (five agent radii): it then looks at about nine cells, a neighbour count at about twenty-five.
-    private const float CELL = 2.5f;
+    // With the slack below, a crowding count (five agent radii, 2.5 m) then looks at nine cells and a
+    // neighbour count (5.25 m) at twenty-five; smaller cells would cost more cells than they save in points.
+    private const float CELL = 3f;
     // A walker crosses this in about a third of a second, so the cells are binned again a few times a second at most.
     private const float STRAY = 0.5f;
 
