@@ -23,16 +23,17 @@ internal sealed partial class CellGrid
     private int[] _cellZ = [];
     private int[] _bucketOf = [];
     private bool[] _binned = [];
-    // Entries grouped by the hash of their cell: those of bucket b are _slots[_start[b] .. _start[b + 1]),
-    // with their points and cells beside them, so that a search reads each bucket straight through.
-    private int[] _start = [];
-    private int[] _slots = [];
-    private int[] _slotOf = [];
     // Where each entry may go and stay in its cell (x from, x to, z from, z to): the cell widened by the
     // margin, rounded inwards to floats; everywhere for an entry out of every cell, which every search looks at.
     private Vector4[] _bounds = [];
+    // Entries grouped by the hash of their cell: those of bucket b are _slots[_start[b] .. _start[b + 1]),
+    // with their points and cells beside them, so that a search reads each bucket straight through;
+    // _slotOf tells where an entry went, so that a move within its bounds is written there too.
+    private int[] _start = [];
+    private int[] _slots = [];
     private Vector3[] _slotPoints = [];
     private long[] _slotCells = [];
+    private int[] _slotOf = [];
     private int[] _loose = [];
     private int _looseCount;
     private int _mask;
