@@ -24,6 +24,11 @@ if (crowdOptions.Only)
     return 0;
 }
 var layout = CityLayout.Generate(seed);
+if (Array.IndexOf(args, "--neighbours-only") >= 0)
+{
+    Report.Print(NeighbourBench.Run(layout, NeighbourBench.Sizes, seed));
+    return 0;
+}
 var mesh = CityMeshBuilder.Build(layout);
 #if DEBUG
 Console.WriteLine("Warning: a Debug build; run with -c Release for figures worth comparing.");
@@ -35,7 +40,7 @@ var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, war
 var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, warmUpFrames: 300, frames: 600))).ToList();
 Report.Print(paths, frames, walkers);
 Console.WriteLine();
-Report.Print(NeighbourBench.Run(layout, [500, 1000, 2000, 4000], seed, warmUpFrames: 5, frames: 20));
+Report.Print(NeighbourBench.Run(layout, NeighbourBench.Sizes, seed));
 Console.WriteLine();
 Report.Print(DrawBench.TriangleCounts(), DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));
 Console.WriteLine();

@@ -29,10 +29,10 @@ internal static class Report
 
     public static void Print(IReadOnlyList<NeighbourBench.Row> rows)
     {
-        Line($"Neighbour queries, the list-order scans against the index (all citizens step each frame, a sixtieth ask; the index's time includes refilling its cells)");
-        Line($"  {"citizens",8} {"query",12} {"queries",8} {"reference",11} {"index",10} {"speed-up",9} {"agree",8} {"index B/query",14}");
+        Line($"Neighbour queries, the list-order scans against the index (all citizens step each frame, one in ninety asks; medians over frames of the time per query; the index's includes refilling its cells, which the frame's first query of a kind does)");
+        Line($"  {"citizens",8} {"query",12} {"queries",8} {"reference",11} {"index",10} {"speed-up",9} {"agree",8} {"index B/query",14} {"refill/frame",13}");
         foreach (var r in rows)
-            Line($"  {r.Citizens,8} {r.Query,12} {r.Queries,8} {r.ReferenceNs,9:F0}ns {r.IndexNs,8:F0}ns {r.ReferenceNs / r.IndexNs,8:F1}x {100.0 * r.Agreeing / r.Queries,7:F1}% {r.IndexBytes,14:F1}");
+            Line($"  {r.Citizens,8} {r.Query,12} {r.Queries,8} {r.ReferenceNs,9:F0}ns {r.IndexNs,8:F0}ns {r.ReferenceNs / r.IndexNs,8:F1}x {100.0 * r.Agreeing / r.Queries,7:F1}% {r.IndexBytes,14:F1} {r.RefillNs / 1000,11:F1}us");
     }
 
     public static void Print((IReadOnlyList<(MeshDetail Detail, int Triangles)> Figure, double Building) triangles,

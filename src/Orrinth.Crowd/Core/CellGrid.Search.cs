@@ -43,14 +43,15 @@ internal sealed partial class CellGrid
         }
     }
 
-    // How far the centre is from any point outside the rings 0..k, less a margin that covers the
-    // rounding of binning and of the callers' float distances, so an entry out there is never closer.
+    // How far the centre is from any entry binned outside the rings 0..k, which may stray a margin
+    // out of its cell, less a little more that covers the rounding of binning and of the callers'
+    // float distances, so an entry out there is never closer.
     private double Clearance(Vector3 centre, int cx, int cz, int k)
     {
         var clear = Math.Min(
             Math.Min(centre.X - (cx - k) * _size, (cx + k + 1) * _size - centre.X),
             Math.Min(centre.Z - (cz - k) * _size, (cz + k + 1) * _size - centre.Z));
-        return clear * (1 - 1e-5) - 1e-4;
+        return (clear - _margin) * (1 - 1e-5) - 1e-4;
     }
 
     private void VisitRing<T>(int cx, int cz, int k, ref T visitor) where T : struct, IGridVisitor

@@ -5,10 +5,11 @@ namespace Orrinth.Crowd.Core;
 
 public static partial class NeighbourIndex
 {
-    private static readonly CellGrid _characterCells = new(CELL);
+    private static readonly CellGrid _characterCells = new(CELL, STRAY);
     // Every character of the world that is not destroyed, active or not, in the world's order; whether
     // one is live is asked when it is met, so only a character made since needs a new list.
     private static Gajo[] _characters = [];
+    private static Transform[] _characterTransforms = [];
     private static int _characterCount;
     private static World? _world;
     private static long _charactersMoves = -1;
@@ -54,12 +55,15 @@ public static partial class NeighbourIndex
             _world = world;
             _charactersListed = Gajo.made;
             _lastObject = world.Objects.Count > 0 ? world.Objects[^1] : null;
-            _charactersMoves = -1;
+            _charactersMoves = Transform.PositionChanges;
+            _characterCells.Clear();
+            for (var e = 0; e < _characterCount; e++) _characterCells.Add(_characterTransforms[e].Position);
+            _characterCells.Seal();
+            return;
         }
         if (Transform.PositionChanges == _charactersMoves) return;
         _charactersMoves = Transform.PositionChanges;
-        _characterCells.Clear();
-        for (var e = 0; e < _characterCount; e++) _characterCells.Add(_characters[e].Transform.Position);
+        for (var e = 0; e < _characterCount; e++) _characterCells.Move(e, _characterTransforms[e].Position);
         _characterCells.Seal();
     }
 
@@ -104,7 +108,12 @@ public static partial class NeighbourIndex
                 if (components[j] is not Gajo g) continue;
                 held++;
                 if (g.IsDestroyed) continue;
-                if (_characterCount == _characters.Length) Array.Resize(ref _characters, Math.Max(64, 2 * _characters.Length));
+                if (_characterCount == _characters.Length)
+                {
+                    Array.Resize(ref _characters, Math.Max(64, 2 * _characters.Length));
+                    Array.Resize(ref _characterTransforms, _characters.Length);
+                }
+                _characterTransforms[_characterCount] = g.Transform;
                 _characters[_characterCount++] = g;
             }
         }

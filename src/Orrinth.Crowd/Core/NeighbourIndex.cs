@@ -8,18 +8,23 @@ namespace Orrinth.Crowd.Core;
 /// <summary>
 /// The neighbourhood queries of <see cref="NeighbourScan"/>, answered from cells of the ground plane
 /// instead of a look at everyone, with the same answers: ties go to the first in the scan's order and
-/// distances are the same float expression of the same positions. The cells are filled again from
-/// current positions whenever any transform has moved or a character or registry entry has been made
-/// since the last fill, so an answer never comes from where someone stood before.
+/// distances are the same float expression of the same positions. The cells take everyone's current
+/// position whenever any transform has moved since the last look, and are filled again from scratch
+/// when a character has been made or the registry has grown, so an answer never comes from where
+/// someone stood before. The registry only grows and has entries cleared, which a query sees for itself.
 /// </summary>
 public static partial class NeighbourIndex
 {
-    // The reach of a crowding count (five agent radii): it then looks at about nine cells, a neighbour count at about twenty-five.
-    private const float CELL = 2.5f;
+    // With the slack below, a crowding count (five agent radii, 2.5 m) then looks at nine cells and a
+    // neighbour count (5.25 m) at twenty-five; smaller cells would cost more cells than they save in points.
+    private const float CELL = 3f;
+    // A walker crosses this in about a third of a second, so the cells are binned again a few times a second at most.
+    private const float STRAY = 0.5f;
 
-    private static readonly CellGrid _citizenCells = new(CELL);
-    // The registry entry each citizen of the cells was read from.
+    private static readonly CellGrid _citizenCells = new(CELL, STRAY);
+    // The registry entry each citizen of the cells was read from, and the transform its position is read from.
     private static int[] _registryIndex = [];
+    private static Transform[] _citizenTransforms = [];
     private static List<GajoCitizen?>? _registry;
     private static int _registryCount = -1;
     private static long _citizensMoves = -1;
@@ -37,19 +42,36 @@ public static partial class NeighbourIndex
     private static void RefreshCitizens()
     {
         var registry = CitizenFactory.listaGajos;
-        if (registry == _registry && registry.Count == _registryCount && Transform.PositionChanges == _citizensMoves && Gajo.made == _citizensMade) return;
+        if (registry != _registry || registry.Count != _registryCount || Gajo.made != _citizensMade)
+        {
+            FillCitizens(registry);
+            return;
+        }
+        if (Transform.PositionChanges == _citizensMoves) return;
+        _citizensMoves = Transform.PositionChanges;
+        for (var e = 0; e < _citizenCells.Count; e++) _citizenCells.Move(e, _citizenTransforms[e].Position);
+        _citizenCells.Seal();
+    }
+
+    private static void FillCitizens(List<GajoCitizen?> registry)
+    {
         _registry = registry;
         _registryCount = registry.Count;
-        _citizensMoves = Transform.PositionChanges;
         _citizensMade = Gajo.made;
-        if (_registryIndex.Length < registry.Count) Array.Resize(ref _registryIndex, registry.Count);
+        _citizensMoves = Transform.PositionChanges;
+        if (_registryIndex.Length < registry.Count)
+        {
+            Array.Resize(ref _registryIndex, registry.Count);
+            Array.Resize(ref _citizenTransforms, registry.Count);
+        }
         _citizenCells.Clear();
         for (var i = 0; i < registry.Count; i++)
         {
             var g = registry[i];
             if (!CitizenFactory.isPresent(g)) continue;
             _registryIndex[_citizenCells.Count] = i;
-            _citizenCells.Add(g!.Transform.Position);
+            _citizenTransforms[_citizenCells.Count] = g!.Transform;
+            _citizenCells.Add(g.Transform.Position);
         }
         _citizenCells.Seal();
     }

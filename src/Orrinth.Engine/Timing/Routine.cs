@@ -11,10 +11,13 @@ public sealed class Routine : IAwaitable
     private IEnumerator _top;
     private Stack<IEnumerator>? _below;
 
-    internal Routine(Component owner, IEnumerator body)
+    private readonly RoutineScheduler _scheduler;
+
+    internal Routine(Component owner, IEnumerator body, RoutineScheduler scheduler)
     {
         Owner = owner;
         _top = body;
+        _scheduler = scheduler;
     }
 
     public Component Owner { get; }
@@ -22,7 +25,18 @@ public sealed class Routine : IAwaitable
     internal WaitState Waiting { get; private set; } = WaitState.NextFrame;
     internal int LastSteppedFrame { get; set; } = -1;
 
-    public void Stop() => IsDone = true;
+    /// <summary>The game time before which the routine moment need not look at it.</summary>
+    internal double Wakes => IsDone || Waiting.Kind == WaitKind.EndOfFrame ? double.PositiveInfinity
+        : Waiting.Kind == WaitKind.GameTime ? Waiting.Deadline : double.NegativeInfinity;
+
+    internal bool WaitsForEndOfFrame => Waiting.Kind == WaitKind.EndOfFrame;
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        _scheduler.NoteEnded();
+    }
 
     internal bool IsDue(GameClock clock, bool endOfFrame)
     {
@@ -43,7 +57,7 @@ public sealed class Routine : IAwaitable
     }
 
     /// <summary>Advances until the routine yields a wait that is not yet over, or ends.</summary>
-    internal void Step(GameClock clock, RoutineScheduler scheduler)
+    internal void Step(GameClock clock)
     {
         LastSteppedFrame = clock.FrameCount;
         while (!IsDone)
@@ -57,13 +71,13 @@ public sealed class Routine : IAwaitable
             catch (Exception e)
             {
                 EngineLog.Exception(e, $"routine on {Owner.Owner.Name}");
-                IsDone = true;
+                Stop();
                 return;
             }
             if (!moved)
             {
                 if (_below is { Count: > 0 }) _top = _below.Pop();
-                else IsDone = true;
+                else Stop();
                 continue;
             }
             switch (top.Current)

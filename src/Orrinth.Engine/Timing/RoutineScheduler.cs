@@ -5,11 +5,22 @@ using Orrinth.Engine.Diagnostics;
 namespace Orrinth.Engine.Timing;
 
 /// <summary>Steps the routines and the named repeating calls of every component.</summary>
+/// <remarks>
+/// Most routines of a crowd wait game seconds most of the time. Their deadlines, and the times the
+/// calls are next due, are kept in arrays beside the lists, so a frame reads those straight through
+/// and looks at a routine or call only when it may be due; the ended and the cancelled are dropped
+/// only in frames that have some, and the end of a frame looks at the routines only while one waits for it.
+/// </remarks>
 public sealed class RoutineScheduler
 {
     private readonly GameClock _clock;
     private readonly List<Routine> _routines = [];
+    private double[] _wakes = [];
+    private int _ended;
+    private int _waitingForEndOfFrame;
     private readonly List<ScheduledCall> _calls = [];
+    private float[] _nextCalls = [];
+    private int _cancelled;
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;
 
@@ -17,17 +28,22 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, this);
         if (!owner.Owner.IsActiveInHierarchy || owner.IsDestroyed)
         {
             EngineLog.Warning($"Routine not started: {owner.Owner.Name} is inactive or destroyed.");
             routine.Stop();
             return routine;
         }
+        var index = _routines.Count;
         _routines.Add(routine);
-        routine.Step(_clock, this);
+        if (_wakes.Length < _routines.Count) Array.Resize(ref _wakes, Math.Max(64, 2 * _wakes.Length));
+        _wakes[index] = double.NegativeInfinity;
+        Step(index, routine);
         return routine;
     }
+
+    internal void NoteEnded() => _ended++;
 
     internal void StopAll(Component owner)
     {
@@ -41,13 +57,17 @@ public sealed class RoutineScheduler
             if (r.Owner.Owner == obj) r.Stop();
     }
 
-    internal void ScheduleRepeating(Component owner, string name, Action action, float firstDelay, float period) =>
-        _calls.Add(new ScheduledCall(owner, name, action, _clock.Time + MathF.Max(0f, firstDelay), period));
+    internal void ScheduleRepeating(Component owner, string name, Action action, float firstDelay, float period)
+    {
+        _calls.Add(new ScheduledCall(owner, name, action, period));
+        if (_nextCalls.Length < _calls.Count) Array.Resize(ref _nextCalls, Math.Max(64, 2 * _nextCalls.Length));
+        _nextCalls[_calls.Count - 1] = _clock.Time + MathF.Max(0f, firstDelay);
+    }
 
     internal void CancelScheduled(Component owner, string? name)
     {
         foreach (var c in _calls)
-            if (c.Owner == owner && (name is null || c.Name == name)) c.Cancelled = true;
+            if (c.Owner == owner && (name is null || c.Name == name)) Cancel(c);
     }
 
     internal bool IsScheduled(Component owner, string name) =>
@@ -61,10 +81,11 @@ public sealed class RoutineScheduler
         var callCount = _calls.Count;
         for (var i = 0; i < callCount; i++)
         {
+            if (_clock.Time < _nextCalls[i]) continue;
             var call = _calls[i];
-            if (call.Cancelled || _clock.Time < call.Next || !call.Owner.IsLive) continue;
-            if (call.Period > 0f) call.Next += call.Period;
-            else call.Cancelled = true;
+            if (call.Cancelled || !call.Owner.IsLive) continue;
+            if (call.Period > 0f) _nextCalls[i] += call.Period;
+            else Cancel(call);
             try
             {
                 call.Action();
@@ -74,30 +95,82 @@ public sealed class RoutineScheduler
                 EngineLog.Exception(e, $"scheduled call {call.Name} on {call.Owner.Owner.Name}");
             }
         }
-        _calls.RemoveAll(c => c.Cancelled);
-        StepDue(endOfFrame: false);
+        if (_cancelled > 0) DropCancelled();
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (_clock.Time < _wakes[i]) continue;
+            var routine = _routines[i];
+            if (routine.IsDue(_clock, endOfFrame: false)) Step(i, routine);
+        }
+        if (_ended > 0) DropEnded();
     }
 
-    internal void StepEndOfFrame() => StepDue(endOfFrame: true);
-
-    private void StepDue(bool endOfFrame)
+    internal void StepEndOfFrame()
     {
+        if (_waitingForEndOfFrame == 0) return;
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsDue(_clock, endOfFrame)) routine.Step(_clock, this);
+            if (routine.IsDue(_clock, endOfFrame: true)) Step(i, routine);
         }
-        _routines.RemoveAll(r => r.IsDone);
+        if (_ended > 0) DropEnded();
     }
 
-    private sealed class ScheduledCall(Component owner, string name, Action action, float next, float period)
+    private void Step(int index, Routine routine)
+    {
+        var waited = routine.WaitsForEndOfFrame;
+        routine.Step(_clock);
+        _wakes[index] = routine.Wakes;
+        if (routine.WaitsForEndOfFrame != waited) _waitingForEndOfFrame += waited ? -1 : 1;
+    }
+
+    private void Cancel(ScheduledCall call)
+    {
+        if (call.Cancelled) return;
+        call.Cancelled = true;
+        _cancelled++;
+    }
+
+    // Both drops keep the order of those that stay.
+    private void DropEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsDone)
+            {
+                if (routine.WaitsForEndOfFrame) _waitingForEndOfFrame--;
+                continue;
+            }
+            _routines[kept] = routine;
+            _wakes[kept++] = _wakes[i];
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+        _ended = 0;
+    }
+
+    private void DropCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            if (_calls[i].Cancelled) continue;
+            _calls[kept] = _calls[i];
+            _nextCalls[kept++] = _nextCalls[i];
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+        _cancelled = 0;
+    }
+
+    private sealed class ScheduledCall(Component owner, string name, Action action, float period)
     {
         public Component Owner { get; } = owner;
         public string Name { get; } = name;
         public Action Action { get; } = action;
         public float Period { get; } = period;
-        public float Next { get; set; } = next;
         public bool Cancelled { get; set; }
     }
 }

@@ -76,7 +76,7 @@ public sealed class NeighbourIndexTests : CrowdScene
     {
         var someone = _characters[_random.Next(_characters.Count)];
         var citizen = someone as GajoCitizen;
-        switch (_random.Next(15))
+        switch (_random.Next(16))
         {
             case 0: someone.Transform.Position = RandomPoint(); break;
             // Onto another character's spot, so distances tie.
@@ -103,7 +103,17 @@ public sealed class NeighbourIndexTests : CrowdScene
                 break;
             // A second character on an object made long before, so it does not join at the world's end.
             case 14: _characters.Add(someone.Owner.Attach<Gajo>()); break;
+            case 15: Walk(); break;
         }
+    }
+
+    // A frame's steps for everyone: most stay in their cells, some cross out of them and some only
+    // out of the slack the cells allow, which the index must notice either way.
+    private void Walk()
+    {
+        foreach (var character in _characters)
+            if (!character.IsDestroyed)
+                character.Transform.Position += new Vector3(_random.NextSingle() - 0.5f, 0f, _random.NextSingle() - 0.5f) * 0.6f;
     }
 
     private GajoCitizen AddCitizen()

@@ -163,6 +163,30 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_call_cancelled_by_an_earlier_one_in_the_same_frame_does_not_run_and_the_others_keep_their_times()
+    {
+        var (world, host, driver) = Make(1f / 16f);
+        var other = world.CreateObject("other").Attach<Host>();
+        var times = new Dictionary<string, List<float>> { ["a"] = [], ["b"] = [], ["c"] = [], ["once"] = [] };
+        void Note(string name) => times[name].Add(world.Clock.Time);
+        host.ScheduleRepeating("once", () => Note("once"), 0.5f, 0f);
+        host.ScheduleRepeating("a", () =>
+        {
+            Note("a");
+            if (world.Clock.Time >= 1f) other.CancelScheduled("b");
+        }, 0.25f, 0.25f);
+        other.ScheduleRepeating("b", () => Note("b"), 0.25f, 0.5f);
+        host.ScheduleRepeating("c", () => Note("c"), 0.1875f, 0.375f);
+        driver.Frames(32);
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 1.75f, 2f], times["a"]);
+        Assert.Equal([0.25f, 0.75f], times["b"]);
+        Assert.Equal([0.1875f, 0.5625f, 0.9375f, 1.3125f, 1.6875f], times["c"]);
+        Assert.Equal([0.5f], times["once"]);
+        Assert.False(other.IsScheduled("b"));
+        Assert.False(host.IsScheduled("once"));
+    }
+
+    [Fact]
     public void Physics_steps_run_every_fifty_hertz_of_game_time()
     {
         var (world, _, driver) = Make(1f / 60f);
