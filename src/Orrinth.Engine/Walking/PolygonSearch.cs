@@ -23,9 +23,8 @@ internal sealed partial class PolygonSearch
     private readonly WalkableMesh _mesh;
     private readonly List<Node> _nodes = [];
     private readonly PriorityQueue<int, float> _open = new();
-    // Cleared at every search, which may be far smaller than the largest one so far.
-    private readonly StampedSet<(int Root, int Polygon)> _seenWhole = new();
-    private readonly StampedSet<(int Polygon, int Edge, int Root, int From, int To)> _opened = new();
+    private readonly HashSet<(int Root, int Polygon)> _seenWhole = [];
+    private readonly HashSet<(int Polygon, int Edge, int Root, int From, int To)> _opened = [];
     private readonly float[] _rootCost;
     private readonly int[] _rootStamp;
     private int _stamp;
