@@ -75,25 +75,58 @@ public sealed class AnimatorSystem : IEngineSystem
 
     private static void DeliverMove(Animator animator)
     {
+        var owner = animator.Owner;
         var taken = false;
-        var components = animator.Owner.Components;
-        for (var i = 0; i < components.Count; i++)
+        if (ReferencePaths.Enabled)
+        {
+            taken = DeliverFrom(owner.Components, 0);
+        }
+        else
+        {
+            var components = owner.Components;
+            var takers = animator.MoveTakers(out var version);
+            for (var k = 0; k < takers.Length; k++)
+            {
+                var i = takers[k];
+                var c = components[i];
+                if (!c.IsLive) continue;
+                taken = true;
+                // A taker that has not had its first frame yet is not called, and the body stays put.
+                if (!c.Started) continue;
+                Move(c);
+                if (owner.ComponentsVersion == version) continue;
+                // The move attached or removed components: the rest go by the list as it now stands.
+                taken |= DeliverFrom(components, i + 1);
+                break;
+            }
+        }
+        if (!taken && animator.ApplyRootMotion) animator.ApplyMotionToBody();
+    }
+
+    /// <summary>Delivers the move to every live taker from <paramref name="from"/> on; whether any was live.</summary>
+    private static bool DeliverFrom(IReadOnlyList<Component> components, int from)
+    {
+        var taken = false;
+        for (var i = from; i < components.Count; i++)
         {
             var c = components[i];
             if (!MomentRegistry.Takes(c, Moment.AnimatorMove) || !c.IsLive) continue;
             taken = true;
-            // A taker that has not had its first frame yet is not called, and the body stays put.
-            if (!c.Started) continue;
-            try
-            {
-                c.OnAnimatorMove();
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, $"animator move of {c.GetType().Name} on {c.Owner.Name}");
-            }
+            if (c.Started) Move(c);
         }
-        if (!taken && animator.ApplyRootMotion) animator.ApplyMotionToBody();
+        return taken;
+    }
+
+    private static void Move(Component c)
+    {
+        try
+        {
+            c.OnAnimatorMove();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"animator move of {c.GetType().Name} on {c.Owner.Name}");
+        }
     }
 
     private sealed class PoseJob(List<Animator> animators) : IRangeJob

@@ -27,6 +27,9 @@ public sealed class SceneObject
     internal bool DestroyPending { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Goes up whenever a component is attached or removed, so that a list drawn from the components can tell it is still current.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public bool IsActiveSelf => _activeSelf;
     public bool IsActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.Owner.IsActiveInHierarchy ?? true);
 
@@ -49,13 +52,16 @@ public sealed class SceneObject
     {
         component.Bind(this);
         _components.Add(component);
+        ComponentsVersion++;
         World.ComponentAttached(component);
         World.Register(component);
     }
 
     internal void RemoveComponent(Component component)
     {
-        if (_components.Remove(component)) World.ComponentRemoved(component);
+        if (!_components.Remove(component)) return;
+        ComponentsVersion++;
+        World.ComponentRemoved(component);
     }
 
     public T? Get<T>() where T : class

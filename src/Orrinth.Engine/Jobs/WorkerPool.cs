@@ -13,7 +13,6 @@ public sealed partial class WorkerPool : IDisposable
     private const int Closed = 1 << 30;
 
     private readonly Thread[] _threads;
-    private readonly SemaphoreSlim _wake = new(0);
     private readonly List<Exception> _failures = [];
     private IRangeJob? _job;
     private int _count;
@@ -30,9 +29,13 @@ public sealed partial class WorkerPool : IDisposable
     {
         Threads = Math.Max(1, threads);
         _threads = new Thread[Threads - 1];
+        _wakes = new SemaphoreSlim[_threads.Length];
+        _asleep = new int[_threads.Length];
         for (var i = 0; i < _threads.Length; i++)
         {
-            _threads[i] = new Thread(Work) { IsBackground = true, Name = $"engine worker {i + 1}" };
+            _wakes[i] = new SemaphoreSlim(0);
+            var worker = i;
+            _threads[i] = new Thread(() => Work(worker)) { IsBackground = true, Name = $"engine worker {i + 1}" };
             _threads[i].Start();
         }
     }
@@ -61,9 +64,8 @@ public sealed partial class WorkerPool : IDisposable
         _chunks = chunks;
         _nextChunk = 0;
         Volatile.Write(ref _gate, 0);
-        // Threads woken for an earlier job and not yet arrived still count: they take part in this one.
-        var wake = Math.Min(_threads.Length, chunks - 1) - _wake.CurrentCount;
-        if (wake > 0) _wake.Release(wake);
+        Interlocked.Increment(ref _published);
+        WakeSleepers(Math.Min(_threads.Length, chunks - 1));
         RunChunks();
         // Once every chunk is taken the gate closes, so the job waits only for the threads running its
         // last chunks, not for ones the system has yet to wake.
@@ -78,17 +80,16 @@ public sealed partial class WorkerPool : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        if (_threads.Length > 0) _wake.Release(_threads.Length);
+        foreach (var wake in _wakes) wake.Release();
         foreach (var t in _threads) t.Join();
-        _wake.Dispose();
+        foreach (var wake in _wakes) wake.Dispose();
     }
 
-    private void Work()
+    private void Work(int worker)
     {
-        while (true)
+        var seen = 0;
+        while (AwaitJob(worker, ref seen))
         {
-            _wake.Wait();
-            if (_stopping) return;
             if (!Enter()) continue;
             RunChunks();
             Interlocked.Decrement(ref _gate);

@@ -24,6 +24,9 @@ public abstract class Collider : Component
     /// <summary>The body this collider moves with, found on its object or the nearest parent that has one.</summary>
     internal PhysicsBody? Body { get; set; }
 
+    private PhysicsBody? _ownBody;
+    private int _ownBodyVersion = -1;
+
     public bool IsTrigger { get; set; }
 
     public int Layer => Owner.Layer;
@@ -44,6 +47,19 @@ public abstract class Collider : Component
     /// </summary>
     public bool SweepSphere(Vector3 origin, float radius, Vector3 direction, float maxDistance, out CastHit hit) =>
         Sweep(origin, MathF.Max(radius, 0f), direction, maxDistance, out hit);
+
+    /// <summary>
+    /// The body on the collider's own object, as a look through its components finds it. The bodies are linked
+    /// at every physics step, so the one found is kept until the object's components change or it is destroyed.
+    /// </summary>
+    internal PhysicsBody? BodyOnOwnObject()
+    {
+        var version = Owner.ComponentsVersion;
+        if (version == _ownBodyVersion && _ownBody is not { IsDestroyed: true }) return _ownBody;
+        _ownBody = Owner.Get<PhysicsBody>();
+        _ownBodyVersion = version;
+        return _ownBody;
+    }
 
     public bool OverlapsSphere(Vector3 centre, float radius) => Solid().SignedDistance(centre, out _, out _) <= radius;
 

@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)
         {
-            var body = t.Owner.Get<PhysicsBody>();
+            var body = t == collider.Transform && !ReferencePaths.Enabled ? collider.BodyOnOwnObject() : t.Owner.Get<PhysicsBody>();
             if (body is not null) return body.IsLive ? body : null;
         }
         return null;

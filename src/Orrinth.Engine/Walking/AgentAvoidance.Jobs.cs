@@ -11,6 +11,7 @@ internal sealed partial class AgentAvoidance
     private readonly List<Scratch> _scratch = [];
     private readonly AvoidJob _avoider;
     private readonly PushJob _separator;
+    private readonly NudgeJob _nudger;
     private List<MeshAgent> _agents = [];
     private Vector3[] _wanted = [];
     private float _dt;
@@ -20,6 +21,7 @@ internal sealed partial class AgentAvoidance
     {
         _avoider = new AvoidJob(this);
         _separator = new PushJob(this);
+        _nudger = new NudgeJob(this);
     }
 
     private void RunInChunks(int count, IRangeJob job)
@@ -42,6 +44,15 @@ internal sealed partial class AgentAvoidance
         {
             var scratch = owner._scratch[from / AgentsPerChunk];
             for (var i = from; i < to; i++) owner.AvoidOne(i, scratch);
+        }
+    }
+
+    private sealed class NudgeJob(AgentAvoidance owner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+                if (owner._push[i] != Vector3.Zero) owner._agents[i].Nudge(owner._push[i]);
         }
     }
 

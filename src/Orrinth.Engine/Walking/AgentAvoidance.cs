@@ -40,8 +40,8 @@ internal sealed partial class AgentAvoidance
             // Pushes are worked out from the snapshot alone, then applied in order once all are known.
             RunInChunks(agents.Count, _separator);
             if (_overlapping == 0) return;
-            for (var i = 0; i < agents.Count; i++)
-                if (_push[i] != Vector3.Zero) agents[i].Nudge(_push[i]);
+            // Each agent applies its own push; the pushes of the pass are all known, so the order does not matter.
+            RunInChunks(agents.Count, _nudger);
         }
     }
 

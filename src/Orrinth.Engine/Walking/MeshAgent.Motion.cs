@@ -37,17 +37,12 @@ public sealed partial class MeshAgent
     internal void MoveBy(Vector3 velocity, float dt)
     {
         var from = _position;
-        _position = _mesh!.MoveAlong(_polygon, _position, _position + velocity * dt, AreaMask, out _polygon);
+        SlideTo(_position + velocity * dt);
         // Walls take away what they block, so the velocity is what the agent actually did.
         _velocity = PlanarMath.Flat(_position - from) / dt;
-        _cornersFresh = false;
     }
 
-    internal void Nudge(Vector3 offset)
-    {
-        _position = _mesh!.MoveAlong(_polygon, _position, _position + offset, AreaMask, out _polygon);
-        _cornersFresh = false;
-    }
+    internal void Nudge(Vector3 offset) => SlideTo(_position + offset);
 
     internal void UpdateBody(float dt)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 
 namespace Orrinth.Engine.Walking;
 
@@ -89,7 +90,7 @@ public sealed partial class MeshAgent
 
     private void RefreshCorners()
     {
-        if (_cornersFresh) return;
+        if (_cornersFresh && !ReferencePaths.Enabled) return;
         if (_hasPath && EnsurePlaced()) FollowCorridor();
         _corners.Clear();
         _remaining = 0f;

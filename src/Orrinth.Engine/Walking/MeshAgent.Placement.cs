@@ -24,9 +24,7 @@ public sealed partial class MeshAgent
         get => EnsurePlaced() ? _position : Transform.Position - Up(BaseOffset);
         set
         {
-            if (!EnsurePlaced()) return;
-            _position = _mesh!.MoveAlong(_polygon, _position, value, AreaMask, out _polygon);
-            _cornersFresh = false;
+            if (EnsurePlaced()) SlideTo(value);
         }
     }
 
@@ -82,9 +80,21 @@ public sealed partial class MeshAgent
     private void FollowMovedBody()
     {
         if (!MovesBody || Vector3.DistanceSquared(Transform.Position, _bodyWritten) < 1e-8f) return;
-        _position = _mesh!.MoveAlong(_polygon, _position, Transform.Position - Up(BaseOffset), AreaMask, out _polygon);
-        _cornersFresh = false;
+        SlideTo(Transform.Position - Up(BaseOffset));
         WriteBody();
+    }
+
+    /// <summary>
+    /// Moves the agent along the mesh towards <paramref name="target"/>. The corners depend only on where it
+    /// stands, so a move that ends on the very same point (a character writing back the position it was given,
+    /// say) keeps them.
+    /// </summary>
+    private void SlideTo(Vector3 target)
+    {
+        var position = _mesh!.MoveAlong(_polygon, _position, target, AreaMask, out var polygon);
+        if (polygon != _polygon || !PlanarMath.SameBits(position, _position)) _cornersFresh = false;
+        _position = position;
+        _polygon = polygon;
     }
 
     private void WriteBody()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Jobs;
 
 namespace Orrinth.Engine.Walking;
 
@@ -8,7 +9,7 @@ namespace Orrinth.Engine.Walking;
 /// place, choose velocities, avoid each other, move on the mesh, separate overlaps, update bodies.
 /// Each stage finishes for all agents before the next begins, so no agent sees another half-stepped.
 /// </summary>
-public sealed class MeshAgentSystem : IEngineSystem
+public sealed partial class MeshAgentSystem : IEngineSystem
 {
     private readonly List<MeshAgent?> _agents = [];
     private readonly List<WalkableMesh> _meshes = [];
@@ -80,7 +81,9 @@ public sealed class MeshAgentSystem : IEngineSystem
 
     private void MoveOnMesh(float dt)
     {
-        for (var i = 0; i < _active.Count; i++) _active[i].MoveBy(_wanted[i], dt);
+        _moveDelta = dt;
+        // Each agent moves itself over the mesh, which the moves only read, and touches no body yet.
+        WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _mover);
     }
 
     private void UpdateBodies(float dt)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 
 namespace Orrinth.Engine.Walking;
 
@@ -84,7 +85,9 @@ public sealed partial class WalkableMesh
             {
                 if (stamps[p] == visit) continue;
                 stamps[p] = visit;
-                if (!AreaMask.Allows(areaMask, mesh._polygons[p].Area)) continue;
+                var poly = mesh._polygons[p];
+                if (!AreaMask.Allows(areaMask, poly.Area)) continue;
+                if (!ReferencePaths.Enabled && BoxDistanceSquared(poly, point) > _bestSquared) continue;
                 var candidate = mesh.ClosestPointOn(p, point);
                 var d = Vector3.DistanceSquared(candidate, point);
                 if (d > _bestSquared) continue;
@@ -92,6 +95,19 @@ public sealed partial class WalkableMesh
                 Result = new MeshPoint(true, candidate, p, MathF.Sqrt(d));
             }
         }
+    }
+
+    /// <summary>
+    /// No more than the ground distance from the point to any point of the polygon that <see cref="ClosestPointOn"/>
+    /// can give, so a polygon whose box lies beyond the best so far is passed over unmeasured. The box is widened
+    /// well past the rounding of the points on its edges and past the slack of <see cref="Contains"/>.
+    /// </summary>
+    private static float BoxDistanceSquared(MeshPolygon poly, Vector3 point)
+    {
+        const float widening = 1e-3f;
+        var dx = MathF.Max(0f, MathF.Max(poly.MinX - widening - point.X, point.X - poly.MaxX - widening));
+        var dz = MathF.Max(0f, MathF.Max(poly.MinZ - widening - point.Z, point.Z - poly.MaxZ - widening));
+        return dx * dx + dz * dz;
     }
 
     private struct BoundaryEdgeSearch(WalkableMesh mesh, Vector3 point, int areaMask) : IRingSearch

@@ -50,6 +50,26 @@ public sealed class WorkerPoolTests : IDisposable
 
     [Theory]
     [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(40)]
+    public void Threads_that_have_gone_to_sleep_or_still_watch_all_join_each_new_job(int pauseMilliseconds)
+    {
+        using var pool = new WorkerPool(4);
+
+        for (var round = 0; round < 20; round++)
+        {
+            // Short pauses find the threads still watching for work, long ones find them asleep.
+            Thread.Sleep(pauseMilliseconds);
+            var job = new MeetingJob(4);
+            pool.For(4, 1, job);
+
+            Assert.Equal(0, job.Missed);
+            Assert.Equal(4, job.Threads.Distinct().Count());
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
     [InlineData(1)]
     public void Without_workers_every_item_runs_on_the_calling_thread(int threads)
     {

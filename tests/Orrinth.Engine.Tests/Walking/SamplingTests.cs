@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Engine.Tests.Walking;
@@ -64,6 +65,43 @@ public class SamplingTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    [InlineData(50f)]
+    public void Nearest_points_on_the_city_are_exactly_those_found_by_measuring_every_polygon_on_the_way(float reach)
+    {
+        var mesh = MeshFixtures.CityMesh;
+        var random = new Random(43);
+        try
+        {
+            for (var i = 0; i < 1500; i++)
+            {
+                // Off the mesh, above it, and right on polygon corners, where neighbours tie.
+                var p = (i % 3) switch
+                {
+                    0 => new Vector3(random.NextSingle() * 440f - 220f, random.NextSingle() * 3f - 1f, random.NextSingle() * 440f - 220f),
+                    1 => MeshFixtures.RandomPointOn(mesh, random) + new Vector3(0f, random.NextSingle() * 2f, 0f),
+                    _ => mesh.Vertices[random.Next(mesh.Vertices.Count)] + new Vector3(random.NextSingle() - 0.5f, 1f, random.NextSingle() - 0.5f) * (i % 2 == 0 ? 0f : 2f * reach),
+                };
+                ReferencePaths.Enabled = false;
+                var fast = mesh.NearestPoint(p, reach);
+                ReferencePaths.Enabled = true;
+                var measured = mesh.NearestPoint(p, reach);
+
+                Assert.Equal(measured.Found, fast.Found);
+                Assert.Equal(measured.Polygon, fast.Polygon);
+                Assert.Equal(Bits(measured.Position), Bits(fast.Position));
+                Assert.Equal(BitConverter.SingleToInt32Bits(measured.Distance), BitConverter.SingleToInt32Bits(fast.Distance));
+            }
+        }
+        finally
+        {
+            ReferencePaths.Enabled = false;
+        }
+    }
+
     [Fact]
     public void Moving_along_the_mesh_slides_along_a_wall_and_never_leaves_it()
     {
@@ -77,6 +115,9 @@ public class SamplingTests
         AssertClose(new Vector3(3f, 0f, 6f), round);
         Assert.Equal(1, polygon);
     }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -1,0 +1,21 @@
+using Orrinth.Engine.Jobs;
+
+namespace Orrinth.Engine.Walking;
+
+public sealed partial class MeshAgentSystem
+{
+    private const int AgentsPerChunk = 64;
+
+    private readonly MoveJob _mover;
+    private float _moveDelta;
+
+    public MeshAgentSystem() => _mover = new MoveJob(this);
+
+    private sealed class MoveJob(MeshAgentSystem owner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) owner._active[i].MoveBy(owner._wanted[i], owner._moveDelta);
+        }
+    }
+}
