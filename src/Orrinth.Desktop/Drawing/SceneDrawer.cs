@@ -67,12 +67,12 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye, camera));
+        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye));
         Raylib.EndMode3D();
     }
 
-    private PixelView? Centres(Camera3D eye, CameraView camera) =>
-        _sampledAtCentres ? PixelView.Of(eye, camera.Near, camera.Far, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
+    private PixelView? Centres(Camera3D eye) =>
+        _sampledAtCentres ? PixelView.Of(eye, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
 
     private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres)
     {
