@@ -7,11 +7,14 @@ namespace Orrinth.Desktop.Drawing;
 
 internal sealed partial class BakedShapes
 {
-    /// <summary>Places each shape in raylib's space and counts its triangles that face the eye there.</summary>
+    /// <summary>Places each shape in raylib's space and marks its triangles that face the eye and may colour a pixel.</summary>
     private sealed class FacingJob(BakedShapes owner) : IRangeJob
     {
         /// <summary>The eye in raylib's space, where the triangles are wound as they are drawn.</summary>
         public Vector3 Eye;
+
+        /// <summary>The screen, when it is sampled at its pixel centres only.</summary>
+        public PixelView? Centres;
 
         public void Run(int from, int to)
         {
@@ -19,17 +22,31 @@ internal sealed partial class BakedShapes
             {
                 ref var instance = ref owner._instances[i];
                 instance.Placement = RaylibSpace.Placement(instance.Placement);
-                instance.Facing = ShapeFacing.Of(instance.Placement, Eye);
+                var drawn = owner._drawn.AsSpan(instance.FirstTriangle, instance.Unit.Planes.Length);
+                var facing = ShapeFacing.Of(instance.Placement, Eye);
                 var planes = instance.Unit.Planes;
-                var seen = 0;
-                for (var t = 0; t < planes.Length; t++)
-                    if (instance.Facing.Sees(planes[t])) seen++;
-                instance.Triangles = seen;
+                for (var t = 0; t < planes.Length; t++) drawn[t] = facing.Sees(planes[t]);
+                if (Centres is { } screen) LeaveOutBetweenCentres(instance, screen, drawn);
+                instance.Triangles = drawn.Count(true);
             }
+        }
+
+        private static void LeaveOutBetweenCentres(in Instance instance, PixelView screen, Span<bool> drawn)
+        {
+            var unit = instance.Unit;
+            Span<Vector2> pixels = stackalloc Vector2[unit.Positions.Length];
+            var toClip = instance.Placement * screen.WorldToClip;
+            // A corner behind the eye is clipped by the renderer, and its triangles are left to it.
+            for (var v = 0; v < pixels.Length; v++)
+                if (!screen.ToPixels(toClip, unit.Positions[v], out pixels[v])) return;
+            var corners = unit.Indices;
+            for (var t = 0; t < drawn.Length; t++)
+                if (drawn[t] && PixelCentres.Misses(pixels[corners[3 * t]], pixels[corners[3 * t + 1]], pixels[corners[3 * t + 2]], screen.Width, screen.Height))
+                    drawn[t] = false;
         }
     }
 
-    /// <summary>Writes each shape's vertices, lit, and its triangles that face the eye into its range of its block.</summary>
+    /// <summary>Writes each shape's vertices, lit, and its triangles to draw into its range of its block.</summary>
     private sealed class BakeJob(BakedShapes owner) : IRangeJob
     {
         private static readonly Vector3 TowardsSun = RaylibSpace.Direction(Sunlight.TowardsSun);
@@ -42,7 +59,7 @@ internal sealed partial class BakedShapes
                 if (instance.Triangles == 0) continue;
                 var block = owner._blocks[instance.Block];
                 WriteVertices(instance, block.Positions, block.Colours);
-                WriteTriangles(instance, block.Indices);
+                WriteTriangles(instance, owner._drawn.AsSpan(instance.FirstTriangle, instance.Unit.Planes.Length), block.Indices);
             }
         }
 
@@ -73,13 +90,13 @@ internal sealed partial class BakedShapes
 
         private static byte Lit(byte channel, float light) => (byte)MathF.Round(channel * light);
 
-        private static void WriteTriangles(in Instance instance, Span<ushort> indices)
+        private static void WriteTriangles(in Instance instance, ReadOnlySpan<bool> drawn, Span<ushort> indices)
         {
             var unit = instance.Unit;
             var at = instance.FirstIndex;
-            for (var t = 0; t < unit.Planes.Length; t++)
+            for (var t = 0; t < drawn.Length; t++)
             {
-                if (!instance.Facing.Sees(unit.Planes[t])) continue;
+                if (!drawn[t]) continue;
                 for (var corner = 3 * t; corner < 3 * t + 3; corner++) indices[at++] = (ushort)(instance.FirstVertex + unit.Indices[corner]);
             }
         }

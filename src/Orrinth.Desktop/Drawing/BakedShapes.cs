@@ -9,8 +9,9 @@ namespace Orrinth.Desktop.Drawing;
 /// A frame's shapes baked into indexed triangles in raylib's world space, lit, and drawn in blocks of many shapes.
 /// Under software rendering each copy in an instanced draw costs about as much as a small draw of its own, so a
 /// crowd of small parts is far cheaper moved on the CPU; and as every triangle handed over costs the renderer's
-/// one thread, the ones facing away from the eye are left out here, on the engine's threads. A crowd needs one
-/// more draw for each block it fills. The storage is kept from frame to frame.
+/// one thread, the ones facing away from the eye are left out here, on the engine's threads, and so are those
+/// that fall between the pixel centres of a screen sampled at its centres, as a distant crowd's thin limbs
+/// mostly do. A crowd needs one more draw for each block it fills. The storage is kept from frame to frame.
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {
@@ -29,7 +30,10 @@ internal sealed partial class BakedShapes : IDisposable
     private readonly FacingJob _facer;
     private readonly BakeJob _baker;
     private Instance[] _instances = new Instance[256];
+    // Whether each added shape's triangles are drawn, one after another in the order the shapes were added.
+    private bool[] _drawn = new bool[4096];
     private int _count;
+    private int _triangles;
     private int _usedBlocks;
 
     public BakedShapes(UnitShapes units)
@@ -48,6 +52,7 @@ internal sealed partial class BakedShapes : IDisposable
     public void Clear()
     {
         _count = 0;
+        _triangles = 0;
         _usedBlocks = 0;
         Triangles = 0;
     }
@@ -60,16 +65,21 @@ internal sealed partial class BakedShapes : IDisposable
         instance.Placement = localToWorld;
         instance.Unit = _units[kind, detail];
         instance.Colour = colour;
+        instance.FirstTriangle = _triangles;
+        _triangles += instance.Unit.Planes.Length;
     }
 
     /// <summary>
-    /// Writes what has been added, as seen from <paramref name="eye"/> (in our space), into the meshes. Each shape
-    /// gets its own range of the meshes before any is written, in the order added, so the meshes hold the same
-    /// bytes whichever threads write them.
+    /// Writes what has been added, as seen from <paramref name="eye"/> (in our space), into the meshes. With
+    /// <paramref name="centres"/>, the screen is sampled at its pixel centres only. Each shape gets its own range
+    /// of the meshes before any is written, in the order added, so the meshes hold the same bytes whichever
+    /// threads write them.
     /// </summary>
-    public void Bake(Vector3 eye)
+    public void Bake(Vector3 eye, PixelView? centres)
     {
+        if (_drawn.Length < _triangles) Array.Resize(ref _drawn, Math.Max(_triangles, 2 * _drawn.Length));
         _facer.Eye = RaylibSpace.Point(eye);
+        _facer.Centres = centres;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _facer);
         Plan();
         WorkerPool.Shared.For(_count, ShapesPerChunk, _baker);
@@ -121,7 +131,7 @@ internal sealed partial class BakedShapes : IDisposable
         public Matrix4x4 Placement;
         public UnitShapes.Unit Unit;
         public Rgba Colour;
-        public ShapeFacing Facing;
+        public int FirstTriangle;
         public int Triangles;
         public int Block;
         public int FirstVertex;

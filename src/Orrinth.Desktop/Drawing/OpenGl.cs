@@ -3,17 +3,20 @@ using System.Runtime.InteropServices;
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// The two calls of the system's OpenGL library that raylib does not pass on. Found once, where each system
-/// keeps the library; where it cannot be found, a flush does nothing and the renderer has no name.
+/// The calls of the system's OpenGL library that raylib does not pass on. Found once, where each system
+/// keeps the library; where it cannot be found, a flush does nothing, the renderer has no name
+/// and the samples are unknown.
 /// </summary>
 internal static unsafe class OpenGl
 {
     private const uint RendererName = 0x1F01;
+    private const uint SampleCount = 0x80A9;
 
     private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
 
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
     private static readonly delegate* unmanaged<uint, byte*> GlGetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
+    private static readonly delegate* unmanaged<uint, int*, void> GlGetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
 
     /// <summary>Hands what has been drawn so far to the renderer without waiting for it.</summary>
     public static void Flush()
@@ -23,6 +26,18 @@ internal static unsafe class OpenGl
 
     /// <summary>The current context's renderer, as its driver names it.</summary>
     public static string Renderer => GlGetString == null ? "" : Marshal.PtrToStringUTF8((nint)GlGetString(RendererName)) ?? "";
+
+    /// <summary>Samples per pixel of the framebuffer drawn into; 0 when not multisampled, -1 when it cannot be asked.</summary>
+    public static int Samples
+    {
+        get
+        {
+            if (GlGetIntegerv == null) return -1;
+            var samples = -1;
+            GlGetIntegerv(SampleCount, &samples);
+            return samples;
+        }
+    }
 
     /// <summary>Whether the pixels are drawn by the CPU, as by Mesa's llvmpipe or softpipe, or Windows' own fallback.</summary>
     public static bool IsSoftware(string renderer) =>

@@ -23,6 +23,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly PrimitiveMeshes? _meshes;
     private readonly BakedShapes? _opaque;
     private readonly BakedShapes? _seeThrough;
+    private readonly bool _sampledAtCentres;
 
     public SceneDrawer(bool perShape = false)
     {
@@ -37,6 +38,8 @@ internal sealed class SceneDrawer : IDisposable
             _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
             _opaque = new BakedShapes(_units);
             _seeThrough = new BakedShapes(_units);
+            // Asked once: the window keeps its framebuffer.
+            _sampledAtCentres = OpenGl.Samples is 0 or 1;
         }
     }
 
@@ -64,11 +67,14 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position);
+        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye));
         Raylib.EndMode3D();
     }
 
-    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye)
+    private PixelView? Centres(Camera3D eye) =>
+        _sampledAtCentres ? PixelView.Of(eye, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
+
+    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -81,8 +87,8 @@ internal sealed class SceneDrawer : IDisposable
             }
         var inOrder = _batches.SeeThrough;
         for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
-        opaque.Bake(eye);
-        seeThrough.Bake(eye);
+        opaque.Bake(eye, centres);
+        seeThrough.Bake(eye, centres);
         opaque.Draw(_lit.Material);
         seeThrough.Draw(_lit.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
