@@ -21,10 +21,10 @@ internal sealed partial class PolygonSearch
     private const float Tolerance = 1e-4f;
 
     private readonly WalkableMesh _mesh;
-    private readonly List<Node> _nodes = [];
-    private readonly PriorityQueue<int, float> _open = new();
-    private readonly HashSet<(int Root, int Polygon)> _seenWhole = [];
-    private readonly HashSet<(int Polygon, int Edge, int Root, int From, int To)> _opened = [];
+    private readonly List<Node> _nodes;
+    private readonly PriorityQueue<int, float> _open;
+    private readonly HashSet<(int Root, int Polygon)> _seenWhole;
+    private readonly HashSet<(int Polygon, int Edge, int Root, int From, int To)> _opened;
     private readonly float[] _rootCost;
     private readonly int[] _rootStamp;
     private int _stamp;
@@ -35,6 +35,13 @@ internal sealed partial class PolygonSearch
     public PolygonSearch(WalkableMesh mesh)
     {
         _mesh = mesh;
+        // Searches over the city were seen to stay within a node and an opened interval per polygon,
+        // so sized to that the working sets seldom grow after the first search.
+        var polygons = mesh.Polygons.Count;
+        _nodes = new List<Node>(polygons);
+        _open = new PriorityQueue<int, float>(polygons);
+        _seenWhole = new HashSet<(int Root, int Polygon)>(polygons);
+        _opened = new HashSet<(int Polygon, int Edge, int Root, int From, int To)>(polygons);
         _rootCost = new float[mesh.Vertices.Count];
         _rootStamp = new int[mesh.Vertices.Count];
     }
