@@ -35,13 +35,13 @@ internal sealed partial class PolygonSearch
     public PolygonSearch(WalkableMesh mesh)
     {
         _mesh = mesh;
-        // Searches over the city were seen to stay within a node and an opened interval per polygon,
-        // so sized to that the working sets seldom grow after the first search.
-        var polygons = mesh.Polygons.Count;
-        _nodes = new List<Node>(polygons);
-        _open = new PriorityQueue<int, float>(polygons);
-        _seenWhole = new HashSet<(int Root, int Polygon)>(polygons);
-        _opened = new HashSet<(int Polygon, int Edge, int Root, int From, int To)>(polygons);
+        // Thousands of searches over the city were seen to stay within two nodes and two opened intervals
+        // per polygon, so sized to that the working sets seldom grow after they are made.
+        var room = 2 * mesh.Polygons.Count;
+        _nodes = new List<Node>(room);
+        _open = new PriorityQueue<int, float>(room);
+        _seenWhole = new HashSet<(int Root, int Polygon)>(room);
+        _opened = new HashSet<(int Polygon, int Edge, int Root, int From, int To)>(room);
         _rootCost = new float[mesh.Vertices.Count];
         _rootStamp = new int[mesh.Vertices.Count];
     }
