@@ -12,7 +12,8 @@ public sealed partial class Navigation
     private const int LEFT_TURN_DRAWS = 11;
     private const float PUSH_TURN = 15f;
 
-    private readonly List<CastHit> _contacts = [];
+    // A sweep a little longer than the character meets a few others; room for them from the start, so it seldom grows.
+    private readonly List<CastHit> _contacts = new(8);
     private PhysicsWorld? _physics;
 
     private PhysicsWorld physics => _physics ??= World.GetOrAddSystem<PhysicsWorld>();

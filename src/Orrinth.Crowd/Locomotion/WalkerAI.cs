@@ -22,6 +22,8 @@ public sealed partial class WalkerAI : Component
     public Vector3 preferedPosition;
     public List<Vector3> goalPoints = [];
     public int currentGoalPoint;
+    // Every rebirth schedules the check again; one delegate serves them all.
+    private Action? _stuckCheck;
 
     public Navigation? Navigation => _navigation;
     public Gait? Gait => _gait;
@@ -58,7 +60,7 @@ public sealed partial class WalkerAI : Component
     public void init(GajoCitizen g)
     {
         _owner = g;
-        ScheduleRepeating(STUCK_CHECK, checkIfIsInSamePlaceForTooLong, 1f, 4f);
+        ScheduleRepeating(STUCK_CHECK, _stuckCheck ??= checkIfIsInSamePlaceForTooLong, 1f, 4f);
     }
 
     /// <summary>Scheduled, but what a citizen stuck in one place should do is not settled, so it does nothing.</summary>

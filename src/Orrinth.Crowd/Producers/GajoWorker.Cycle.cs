@@ -40,7 +40,7 @@ public sealed partial class GajoWorker
                 if (Vector3.Distance(basePosition, Transform.Position) < AT_BASE)
                 {
                     state = estado.PRODUCAO;
-                    StartRoutine(cycleProduction());
+                    StartDetachedRoutine(cycleProduction());
                 }
                 break;
             case estado.ENTREGA:
@@ -54,7 +54,7 @@ public sealed partial class GajoWorker
                 if (Vector3.Distance(entregaPositionTr.Position, Transform.Position) < AT_DELIVERY)
                 {
                     state = estado.TRANSACIONA;
-                    StartRoutine(cycleTransaction());
+                    StartDetachedRoutine(cycleTransaction());
                 }
                 break;
         }

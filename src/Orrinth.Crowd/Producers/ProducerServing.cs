@@ -27,7 +27,7 @@ public static class ProducerServing
     public static void serve(Component producer, GajoCitizen client, IEnumerator exchange)
     {
         producer.Transform.LookAt(client.Transform.Position);
-        producer.StartRoutine(exchange);
+        producer.StartDetachedRoutine(exchange);
         producer.Transform.LookAt(client.Transform.Position);
     }
 

@@ -9,6 +9,8 @@ namespace Orrinth.Crowd.Social;
 /// </summary>
 public sealed class MemoryOfRelationships
 {
+    private const int PARTNERS_AT_FIRST = 16;
+
     public int totalInteractionsN;
     public int totalCooperativeInteractionsW;
     public bool isCooperativeInteractionC;
@@ -19,7 +21,8 @@ public sealed class MemoryOfRelationships
     public int idInteractionPartner = -1;
     public float duracaoMediaInteracoes;
     public int numeroInteracoes;
-    public List<IndividualRelatioship> listOfInteractionPartners = [];
+    // Made with room for the first partners, so their arrival in the middle of a run makes no array; a rebirth keeps it.
+    public List<IndividualRelatioship> listOfInteractionPartners = new(PARTNERS_AT_FIRST);
     public TypeRelationship typeOfInteraction = TypeRelationship.VOID;
     public float ganhoTradingOrSocializing;
 

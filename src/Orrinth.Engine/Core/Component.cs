@@ -53,6 +53,8 @@ public abstract class Component
 
     /// <summary>Runs the routine's first step now, then steps it at the engine's routine moment.</summary>
     public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+    /// <summary>Starts a routine as <see cref="StartRoutine"/> does, for one nobody stops or waits on by itself; its object is reused once it ends.</summary>
+    public void StartDetachedRoutine(IEnumerator body) => World.Routines.StartDetached(this, body);
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

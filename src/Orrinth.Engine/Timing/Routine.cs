@@ -12,16 +12,21 @@ public sealed class Routine : IAwaitable
     private Stack<IEnumerator>? _below;
 
     private readonly RoutineScheduler _scheduler;
+    private static readonly IEnumerator Ended = Array.Empty<object>().GetEnumerator();
 
-    internal Routine(Component owner, IEnumerator body, RoutineScheduler scheduler)
+    internal Routine(Component owner, IEnumerator body, RoutineScheduler scheduler, bool detached)
     {
         Owner = owner;
         _top = body;
         _scheduler = scheduler;
+        Detached = detached;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsDone { get; private set; }
+
+    /// <summary>Nobody holds this routine, so once it ends and is dropped its object may run another body.</summary>
+    internal bool Detached { get; }
     internal WaitState Waiting { get; private set; } = WaitState.NextFrame;
     internal int LastSteppedFrame { get; set; } = -1;
 
@@ -30,6 +35,24 @@ public sealed class Routine : IAwaitable
         : Waiting.Kind == WaitKind.GameTime ? Waiting.Deadline : double.NegativeInfinity;
 
     internal bool WaitsForEndOfFrame => Waiting.Kind == WaitKind.EndOfFrame;
+
+    /// <summary>Makes an ended, dropped detached routine run <paramref name="body"/> as if newly made.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _top = body;
+        _below?.Clear();
+        IsDone = false;
+        Waiting = WaitState.NextFrame;
+        LastSteppedFrame = -1;
+    }
+
+    /// <summary>Lets go of the ended body, and what it holds, while the object waits to be reused.</summary>
+    internal void Release()
+    {
+        _top = Ended;
+        _below?.Clear();
+    }
 
     public void Stop()
     {

@@ -10,6 +10,8 @@ namespace Orrinth.Engine.Timing;
 /// calls are next due, are kept in arrays beside the lists, so a frame reads those straight through
 /// and looks at a routine or call only when it may be due; the ended and the cancelled are dropped
 /// only in frames that have some, and the end of a frame looks at the routines only while one waits for it.
+/// Routines started detached come back to no caller, so their objects are reused; a reused one still
+/// goes to the end of the list, so the order in which routines run is that of their starts.
 /// </remarks>
 public sealed class RoutineScheduler
 {
@@ -18,6 +20,8 @@ public sealed class RoutineScheduler
     private double[] _wakes = [];
     private int _ended;
     private int _waitingForEndOfFrame;
+    // Ended detached routines: nobody can stop or wait on one, so its object can run the next detached body.
+    private readonly Stack<Routine> _spare = new();
     private readonly List<ScheduledCall> _calls = [];
     private float[] _nextCalls = [];
     private int _cancelled;
@@ -28,19 +32,45 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body, this);
+        var routine = new Routine(owner, body, this, detached: false);
+        Run(routine);
+        return routine;
+    }
+
+    internal void StartDetached(Component owner, IEnumerator body)
+    {
+        Routine routine;
+        if (_spare.Count > 0)
+        {
+            routine = _spare.Pop();
+            routine.Reuse(owner, body);
+        }
+        else routine = new Routine(owner, body, this, detached: true);
+        if (!Run(routine)) Spare(routine);
+    }
+
+    /// <summary>Adds the routine at the end, as every new one goes, and takes its first step; false if it could not start.</summary>
+    private bool Run(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.Owner.IsActiveInHierarchy || owner.IsDestroyed)
         {
             EngineLog.Warning($"Routine not started: {owner.Owner.Name} is inactive or destroyed.");
             routine.Stop();
-            return routine;
+            return false;
         }
         var index = _routines.Count;
         _routines.Add(routine);
         if (_wakes.Length < _routines.Count) Array.Resize(ref _wakes, Math.Max(64, 2 * _wakes.Length));
         _wakes[index] = double.NegativeInfinity;
         Step(index, routine);
-        return routine;
+        return true;
+    }
+
+    private void Spare(Routine routine)
+    {
+        routine.Release();
+        _spare.Push(routine);
     }
 
     internal void NoteEnded() => _ended++;
@@ -143,6 +173,7 @@ public sealed class RoutineScheduler
             if (routine.IsDone)
             {
                 if (routine.WaitsForEndOfFrame) _waitingForEndOfFrame--;
+                if (routine.Detached) Spare(routine);
                 continue;
             }
             _routines[kept] = routine;

@@ -9,6 +9,7 @@ internal sealed partial class AgentAvoidance
 
     // One set of working lists per chunk, so threads never share one and none is made per frame.
     private readonly List<Scratch> _scratch = [];
+    private int _scratchRoom;
     private readonly AvoidJob _avoider;
     private readonly PushJob _separator;
     private readonly NudgeJob _nudger;
@@ -27,15 +28,28 @@ internal sealed partial class AgentAvoidance
     private void RunInChunks(int count, IRangeJob job)
     {
         var chunks = (count + AgentsPerChunk - 1) / AgentsPerChunk;
-        while (_scratch.Count < chunks) _scratch.Add(new Scratch());
+        // An agent gathers at most every agent, so once the lists have room for the whole crowd they never
+        // grow inside a job; room is made only when the crowd outgrows it.
+        if (count > _scratchRoom)
+        {
+            _scratchRoom = count;
+            foreach (var scratch in _scratch) scratch.MakeRoom(count);
+        }
+        while (_scratch.Count < chunks) _scratch.Add(new Scratch(_scratchRoom));
         WorkerPool.Shared.For(count, AgentsPerChunk, job);
     }
 
-    private sealed class Scratch
+    private sealed class Scratch(int room)
     {
         public ReciprocalAvoidance Solver { get; } = new();
-        public List<(float Distance, int Index)> Nearest { get; } = [];
-        public List<(float DistanceSquared, int Agent)> Found { get; } = [];
+        public List<(float Distance, int Index)> Nearest { get; } = new(room);
+        public List<(float DistanceSquared, int Agent)> Found { get; } = new(room);
+
+        public void MakeRoom(int room)
+        {
+            Nearest.EnsureCapacity(room);
+            Found.EnsureCapacity(room);
+        }
     }
 
     private sealed class AvoidJob(AgentAvoidance owner) : IRangeJob

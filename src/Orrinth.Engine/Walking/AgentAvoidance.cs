@@ -13,6 +13,8 @@ internal sealed partial class AgentAvoidance
     private const float MaxLookAhead = 8f;
     // An agent against a wall cannot take its share of a push; each further pass hands half the rest to the other.
     private const int SeparationPasses = 4;
+    /// <summary>The most neighbours any quality of avoidance weighs.</summary>
+    internal const int MostNeighbours = 12;
 
     private readonly AgentGrid _grid = new(GridCell);
     private Vector3[] _positions = [];
@@ -106,7 +108,7 @@ internal sealed partial class AgentAvoidance
         AvoidanceQuality.Low => (4, 1f),
         AvoidanceQuality.Medium => (6, 1.5f),
         AvoidanceQuality.Good => (8, 2f),
-        AvoidanceQuality.High => (12, 2.5f),
+        AvoidanceQuality.High => (MostNeighbours, 2.5f),
         _ => (0, 0f),
     };
 

@@ -11,8 +11,9 @@ namespace Orrinth.Engine.Walking;
 internal sealed class ReciprocalAvoidance
 {
     private const float Epsilon = 1e-5f;
-    private readonly List<HalfPlane> _planes = [];
-    private readonly List<HalfPlane> _projected = [];
+    // One plane per neighbour, and a projection of each plane but one, so neither list ever grows.
+    private readonly List<HalfPlane> _planes = new(AgentAvoidance.MostNeighbours);
+    private readonly List<HalfPlane> _projected = new(AgentAvoidance.MostNeighbours);
 
     public readonly record struct Neighbour(Vector2 Position, Vector2 Velocity, float Radius, float Share);
 

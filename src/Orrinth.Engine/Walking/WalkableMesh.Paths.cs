@@ -7,6 +7,11 @@ public sealed partial class WalkableMesh
     /// <summary>How far from the mesh a path's start and destination may lie and still be taken onto it.</summary>
     public const float DefaultEndpointReach = 2f;
 
+    // Agents' corridors and corners are made room for up to the longest seen on this mesh before they
+    // are filled, so each list grows a few times at most rather than once for every longer path it meets.
+    private int _longestCorridor;
+    private int _mostCorners;
+
     /// <summary>
     /// The shortest way over the mesh from <paramref name="from"/> to <paramref name="to"/>, both first taken
     /// to the nearest mesh point within <paramref name="endpointReach"/>. A destination that cannot be reached
@@ -32,10 +37,18 @@ public sealed partial class WalkableMesh
         end = goal.Position;
         if (!goal.Found) return PathStatus.DestinationOffMesh;
         _search ??= new PolygonSearch(this);
-        return _search.Search(startPolygon, startPoint, goal.Polygon, goal.Position, areaMask, corridor);
+        // One more than the longest: an agent's corridor takes in a polygon it steps into beside it.
+        corridor.EnsureCapacity(_longestCorridor + 1);
+        var status = _search.Search(startPolygon, startPoint, goal.Polygon, goal.Position, areaMask, corridor);
+        _longestCorridor = Math.Max(_longestCorridor, corridor.Count);
+        return status;
     }
 
     /// <summary>Corners from a point through the rest of a corridor, for agents that walk it step by step.</summary>
-    internal void PullCorners(IReadOnlyList<int> corridor, Vector3 from, Vector3 end, List<Vector3> corners) =>
+    internal void PullCorners(IReadOnlyList<int> corridor, Vector3 from, Vector3 end, List<Vector3> corners)
+    {
+        corners.EnsureCapacity(_mostCorners);
         Funnel.Pull(this, corridor, 0, from, end, corners);
+        _mostCorners = Math.Max(_mostCorners, corners.Count);
+    }
 }

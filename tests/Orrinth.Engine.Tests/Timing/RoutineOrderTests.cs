@@ -27,11 +27,14 @@ public class RoutineOrderTests
         protected internal override void OnAfterFrame() => AtEndOfFrame = true;
     }
 
+    // Detached routines run on reused objects, which must still resume in the order of their starts.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Every_wait_ends_at_its_first_due_moment_and_routines_resume_in_start_order(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    public void Every_wait_ends_at_its_first_due_moment_and_routines_resume_in_start_order(int seed, bool someDetached)
     {
         var world = new World();
         var stage = world.CreateObject("stage").Attach<Stage>();
@@ -54,7 +57,9 @@ public class RoutineOrderTests
         void Begin()
         {
             routines.Add(null);
-            routines[^1] = stage.StartRoutine(Body(routines.Count - 1));
+            var id = routines.Count - 1;
+            if (someDetached && id % 3 != 0) stage.StartDetachedRoutine(Body(id));
+            else routines[id] = stage.StartRoutine(Body(id));
         }
 
         // Failures are noted rather than thrown: a routine that throws is only logged and stopped.

@@ -147,6 +147,45 @@ public class RoutineTests
     }
 
     [Fact]
+    public void An_ended_detached_routine_lends_its_object_to_the_next_while_held_ones_stay_ended()
+    {
+        var (_, host, driver) = Make();
+        var held = host.StartRoutine(Frames(1, () => { }));
+        var runs = 0;
+        for (var k = 0; k < 3; k++)
+        {
+            host.StartDetachedRoutine(Frames(1, () => runs++));
+            driver.Frames(2);
+        }
+        var body = Frames(1, () => runs++);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StartDetachedRoutine(body);
+        var reusing = GC.GetAllocatedBytesForCurrentThread() - before;
+        var fresh = Frames(1, () => { });
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.StartRoutine(fresh);
+        var making = GC.GetAllocatedBytesForCurrentThread() - before;
+        driver.Frames(2);
+
+        Assert.Equal(0, reusing);
+        Assert.True(making > 0);
+        Assert.Equal(4, runs);
+        Assert.True(held.IsDone);
+        var ticks = 0;
+        host.StartDetachedRoutine(Count(() => ticks++));
+        driver.Frames(2);
+        host.StopAllRoutines();
+        driver.Frames(2);
+        Assert.Equal(3, ticks);
+    }
+
+    private static IEnumerator Frames(int frames, Action then)
+    {
+        for (var k = 0; k < frames; k++) yield return null;
+        then();
+    }
+
+    [Fact]
     public void Repeating_calls_start_after_their_first_delay_then_keep_their_period_and_pause_with_game_time()
     {
         var (world, host, driver) = Make(1f / 16f);
