@@ -66,7 +66,12 @@ internal sealed partial class AgentAvoidance
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++)
-                if (owner._push[i] != Vector3.Zero) owner._agents[i].Nudge(owner._push[i]);
+            {
+                if (owner._push[i] == Vector3.Zero) continue;
+                var agent = owner._agents[i];
+                agent.Nudge(owner._push[i]);
+                owner._positions[i] = agent.SimulatedPosition;
+            }
         }
     }
 

@@ -35,14 +35,17 @@ internal sealed partial class AgentAvoidance
     public void Separate(List<MeshAgent> agents)
     {
         _agents = agents;
+        Snapshot(agents);
         for (var pass = 0; pass < SeparationPasses; pass++)
         {
-            Snapshot(agents);
+            // The nudges of the pass before have brought the snapshot's positions up to date.
+            if (pass > 0) _grid.Rebuild(_positions.AsSpan(0, agents.Count));
             _overlapping = 0;
             // Pushes are worked out from the snapshot alone, then applied in order once all are known.
             RunInChunks(agents.Count, _separator);
             if (_overlapping == 0) return;
-            // Each agent applies its own push; the pushes of the pass are all known, so the order does not matter.
+            // Each agent applies its own push and notes where it ends; the pushes of the pass are all known,
+            // so the order does not matter.
             RunInChunks(agents.Count, _nudger);
         }
     }

@@ -56,6 +56,25 @@ public class AvoidanceTests
         Assert.True(offB > 0.9f, $"the lesser agent strayed only {offB:F2} m");
     }
 
+    [Theory]
+    [InlineData(0.6f, 50, 50)]
+    [InlineData(0.2f, 50, 50)]
+    [InlineData(0.6f, 40, 60)]
+    public void Standing_agents_that_overlap_are_pushed_just_far_enough_to_touch(float gap, int priorityA, int priorityB)
+    {
+        // Once one pass has parted them, a later pass that looked at where they stood before would push again.
+        var rig = new AgentRig(MeshFixtures.Single(-20f, -20f, 20f, 20f));
+        var a = rig.Citizen(new Vector3(-gap * 0.5f, 0f, 0f), "A");
+        var b = rig.Citizen(new Vector3(gap * 0.5f, 0f, 0f), "B");
+        (a.AvoidancePriority, b.AvoidancePriority) = (priorityA, priorityB);
+
+        rig.Frames(1);
+
+        var apart = Vector3.Distance(a.Transform.Position, b.Transform.Position);
+        Assert.InRange(apart, a.Radius + b.Radius - 1e-4f, a.Radius + b.Radius + 1e-4f);
+        if (priorityA != priorityB) Assert.Equal(-gap * 0.5f, a.Transform.Position.X);
+    }
+
     [Fact]
     public void A_crowd_of_two_hundred_in_the_streets_does_not_walk_through_itself()
     {
