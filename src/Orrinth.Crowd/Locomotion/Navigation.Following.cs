@@ -21,7 +21,7 @@ public sealed partial class Navigation
         smoothDeltaPosition += (dp - smoothDeltaPosition) * a;
         if (dt > SHORTEST_FRAME) velocity = smoothDeltaPosition / dt;
         var speed = velocity.Length();
-        var moving = speed > VELOCIDADE_MINIMA && agent.RemainsFartherThan(RAIO);
+        var moving = speed > VELOCIDADE_MINIMA && agent.RemainingDistance > RAIO;
         var animator = this.animator;
         if (animator is not null)
         {

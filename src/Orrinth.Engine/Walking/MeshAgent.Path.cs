@@ -5,10 +5,6 @@ namespace Orrinth.Engine.Walking;
 
 public sealed partial class MeshAgent
 {
-    // The pulled chain may stop this short of the path's end; its float sum may fall short by a few parts in ten million.
-    private const float ChainEndSlack = 1e-3f;
-    private const float ChainMargin = 1.001f;
-
     private readonly List<int> _corridor = [];
     private readonly List<Vector3> _corners = [];
     private Vector3 _destination;
@@ -49,22 +45,6 @@ public sealed partial class MeshAgent
             RefreshCorners();
             return _hasPath ? _remaining : 0f;
         }
-    }
-
-    /// <summary>
-    /// Whether <see cref="RemainingDistance"/> is more than <paramref name="distance"/>, without pulling the corners
-    /// when the straight line to the path's end is already longer: the path is a chain from here to within a
-    /// millimetre of that end, so it is no shorter, and the margin is far beyond the rounding of its sum. The
-    /// corridor is followed as a refresh would, so the corners pulled later from here come out the same.
-    /// </summary>
-    public bool RemainsFartherThan(float distance)
-    {
-        if (!_cornersFresh && !ReferencePaths.Enabled && _hasPath && EnsurePlaced())
-        {
-            FollowCorridor();
-            if (_hasPath && Vector3.Distance(_position, _pathEnd) > distance * ChainMargin + ChainEndSlack) return true;
-        }
-        return RemainingDistance > distance;
     }
 
     /// <summary>The next corner the agent walks to; its own position without a path.</summary>

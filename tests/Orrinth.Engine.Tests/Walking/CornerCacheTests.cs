@@ -43,43 +43,6 @@ public sealed class CornerCacheTests : IDisposable
         }
     }
 
-    // As fractions of the straight line to the path's end: taken on that line alone, near its margin, and past it.
-    [Theory]
-    [InlineData(0.5f)]
-    [InlineData(0.99f)]
-    [InlineData(0.9999f)]
-    [InlineData(1f)]
-    [InlineData(1.5f)]
-    public void Asking_whether_the_path_is_longer_than_a_distance_answers_as_the_remaining_distance_and_leaves_the_same_corners(float fraction)
-    {
-        var mesh = MeshFixtures.CityMesh;
-        var random = new Random(23);
-        var rig = new AgentRig(mesh);
-        var agent = rig.Citizen(MeshFixtures.RandomPointOn(mesh, random));
-        rig.Frames(1);
-        agent.Destination = MeshFixtures.RandomPointOn(mesh, random);
-        var longer = 0;
-
-        for (var step = 0; step < 120; step++)
-        {
-            rig.Frames(1);
-            if (!agent.HasPath) agent.Destination = MeshFixtures.RandomPointOn(mesh, random);
-            if (step % 3 == 0) agent.SimulatedPosition += new Vector3(0.3f, 0f, -0.2f);
-            var distance = fraction * Vector3.Distance(agent.SimulatedPosition, agent.Destination);
-
-            var asked = agent.RemainsFartherThan(distance);
-            var kept = Read(agent);
-            ReferencePaths.Enabled = true;
-            var afresh = Read(agent);
-            ReferencePaths.Enabled = false;
-
-            Assert.Equal(BitConverter.Int32BitsToSingle(afresh[0]) > distance, asked);
-            Assert.Equal(afresh, kept);
-            if (asked) longer++;
-        }
-        Assert.InRange(longer, fraction < 1f ? 100 : 0, fraction < 1f ? 120 : 119);
-    }
-
     private static void Change(AgentRig rig, MeshAgent agent, string change, Random random)
     {
         switch (change)
