@@ -26,13 +26,12 @@ public sealed partial class Navigation
         queries.nearestToEngaged(this, at, mesh);
 
     /// <summary>
-    /// Puts this frame's check for a citizen alive and talking with a partner, where it stands now; main thread only.
-    /// Some step away before they ask, and ask elsewhere for themselves. A partner is remembered after the talk, so
-    /// the partner alone would put many who never ask.
+    /// Puts this frame's check for a citizen alive and with a partner, where it stands now; main thread only. Some
+    /// step away before they ask, and ask elsewhere for themselves.
     /// </summary>
     internal bool aimEngagedCheck()
     {
-        if (_parent?._owner is not { iEstado: GajoState.VIVO } citizen || citizen.behavior?.Interacao is not { isInteracting: true, _partner: not null }) return false;
+        if (_parent?._owner is not { iEstado: GajoState.VIVO } citizen || citizen.behavior?.Interacao?._partner is null) return false;
         engagedAt = citizen.Transform.Position + Vector3.UnitY;
         engagedPass = queries.Pass;
         return true;
