@@ -46,9 +46,6 @@ public partial class GajoCitizen
         orientation?.rotateBodyToPartner();
         handler.breakIfFarAway();
         var mesh = (_agents ??= World.GetSystem<MeshAgentSystem>())?.Mesh;
-        var at = Transform.Position + Vector3.UnitY;
-        if (mesh is null || !(walker.Navigation?.meshNearEngaged(at, mesh) ?? meshNear(mesh, at)).Found) handler.stop();
+        if (mesh is null || !mesh.NearestPoint(Transform.Position + Vector3.UnitY, MESH_REACH).Found) handler.stop();
     }
-
-    internal static MeshPoint meshNear(WalkableMesh mesh, Vector3 at) => mesh.NearestPoint(at, MESH_REACH);
 }

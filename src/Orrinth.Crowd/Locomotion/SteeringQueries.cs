@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Orrinth.Crowd.Core;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Physics;
@@ -9,8 +8,8 @@ using Orrinth.Engine.Walking;
 namespace Orrinth.Crowd.Locomotion;
 
 /// <summary>
-/// The steering's queries in one world: the contact sweeps of a physics step, the on-mesh checks of a frame (the
-/// steering's own and the engaged citizens'), the mesh points under the animations' moves and the probes after a frame. When the first character asks in a pass,
+/// The steering's queries in one world: the contact sweeps of a physics step, the on-mesh checks of a frame, the
+/// mesh points under the animations' moves and the probes after a frame. When the first character asks in a pass,
 /// every character's question of that pass is put here, on the main thread, and answered on the worker pool. Each
 /// character then takes its answer in its own moment only if it asks exactly what was put for it (and, for casts,
 /// no collider has moved, turned, changed or come and gone since); otherwise it asks itself. The walkable mesh never
@@ -31,8 +30,6 @@ internal sealed class SteeringQueries
     private int _probedIn = -1;
     private int _checkedIn = -1;
     private int _movedIn = -1;
-    private int _engagedIn = -1;
-    private WalkableMesh? _engagedMesh;
     private (long Moves, long Colliders) _worldWhenCast;
 
     private SteeringQueries() => _job = new BatchJob(_batch);
@@ -86,7 +83,7 @@ internal sealed class SteeringQueries
         if (frame != _checkedIn)
         {
             _checkedIn = frame;
-            sampleAll(static n => n.aimMeshCheck(), static n => n.sampleMesh(), mesh);
+            sampleAll(static n => n.aimMeshCheck(), mesh);
         }
         return answered(navigation, at, mesh);
     }
@@ -98,24 +95,9 @@ internal sealed class SteeringQueries
         if (frame != _movedIn)
         {
             _movedIn = frame;
-            sampleAll(static n => n.aimRootSample(), static n => n.sampleMesh(), mesh);
+            sampleAll(static n => n.aimRootSample(), mesh);
         }
         return answered(navigation, root, mesh);
-    }
-
-    /// <summary>The mesh point within a citizen's reach of where it stands while engaged with a partner this frame.</summary>
-    public MeshPoint nearestToEngaged(Navigation navigation, Vector3 at, WalkableMesh mesh)
-    {
-        var frame = navigation.Clock.FrameCount;
-        if (frame != _engagedIn)
-        {
-            _engagedIn = frame;
-            _engagedMesh = mesh;
-            sampleAll(static n => n.aimEngagedCheck(), static n => n.sampleEngaged(), mesh);
-        }
-        return navigation.engagedPass == Pass && SameBits.Of(navigation.engagedAt, at) && ReferenceEquals(mesh, _engagedMesh)
-            ? navigation.engaged
-            : GajoCitizen.meshNear(mesh, at);
     }
 
     private MeshPoint answered(Navigation navigation, Vector3 at, WalkableMesh mesh) =>
@@ -131,11 +113,11 @@ internal sealed class SteeringQueries
         physics.RunQueriesInParallel(_batch.Count, PerChunk, _job);
     }
 
-    private void sampleAll(Func<Navigation, bool> aimOne, Action<Navigation> sampleOne, WalkableMesh mesh)
+    private void sampleAll(Func<Navigation, bool> aimOne, WalkableMesh mesh)
     {
         Mesh = mesh;
         if (!aim(aimOne)) return;
-        _job.Answer = sampleOne;
+        _job.Answer = static n => n.sampleMesh();
         WorkerPool.Shared.For(_batch.Count, PerChunk, _job);
     }
 
