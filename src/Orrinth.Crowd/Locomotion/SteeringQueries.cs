@@ -12,8 +12,8 @@ namespace Orrinth.Crowd.Locomotion;
 /// mesh points under the animations' moves and the probes after a frame. When the first character asks in a pass,
 /// every character's question of that pass is put here, on the main thread, and answered on the worker pool. Each
 /// character then takes its answer in its own moment only if it asks exactly what was put for it (and, for casts,
-/// no collider has moved or come and gone since); otherwise it asks itself. The walkable mesh never changes, and
-/// nothing in the two physics passes moves a collider (pushes move the agents, probes change velocities and
+/// no collider has moved, turned, changed or come and gone since); otherwise it asks itself. The walkable mesh never
+/// changes, and nothing in the two physics passes moves a collider (pushes move the agents, probes change velocities and
 /// animations), so the answers are the ones the characters would have got one after another.
 /// </summary>
 internal sealed class SteeringQueries
@@ -30,7 +30,7 @@ internal sealed class SteeringQueries
     private int _probedIn = -1;
     private int _checkedIn = -1;
     private int _movedIn = -1;
-    private (long Moves, int Colliders) _worldWhenCast;
+    private (long Moves, long Colliders) _worldWhenCast;
 
     private SteeringQueries() => _job = new BatchJob(_batch);
 
@@ -108,7 +108,7 @@ internal sealed class SteeringQueries
     private void castAll(Func<Navigation, bool> aimOne, Action<Navigation> castOne, PhysicsWorld physics)
     {
         if (!aim(aimOne)) return;
-        _worldWhenCast = (Transform.PositionChanges, physics.ColliderCount);
+        _worldWhenCast = (Transform.PositionChanges, physics.Changes);
         _job.Answer = castOne;
         physics.RunQueriesInParallel(_batch.Count, PerChunk, _job);
     }
@@ -134,7 +134,7 @@ internal sealed class SteeringQueries
         return true;
     }
 
-    private bool unmoved(PhysicsWorld physics) => _worldWhenCast == (Transform.PositionChanges, physics.ColliderCount);
+    private bool unmoved(PhysicsWorld physics) => _worldWhenCast == (Transform.PositionChanges, physics.Changes);
 
     private sealed class BatchJob(List<Navigation> batch) : IRangeJob
     {

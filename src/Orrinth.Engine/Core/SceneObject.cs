@@ -5,6 +5,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     internal SceneObject(World world, string name, long serial)
     {
@@ -19,7 +20,17 @@ public sealed class SceneObject
     /// <summary>Order of making within the world: the order in which the world lists its objects.</summary>
     internal long Serial { get; }
     public string Name { get; set; }
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Transform.NoteColliderChange();
+        }
+    }
+
     public string Tag { get; set; } = "";
     public Transform Transform { get; }
     public bool SurvivesSceneLoads { get; set; }

@@ -33,6 +33,21 @@ public sealed class Transform
 
     internal static void NotePositionChange() => PositionChanges++;
 
+    /// <summary>
+    /// Goes up when a transform that carries colliders turns or is scaled, or its object changes layer: what a
+    /// cast hits may differ though no position moved. Held like <see cref="PositionChanges"/>, which the end of a
+    /// hold bumps.
+    /// </summary>
+    internal static long ColliderChanges { get; private set; }
+
+    /// <summary>Set once a collider is registered on this transform; kept after, since a bump too many costs nothing wrong.</summary>
+    internal bool CarriesColliders { get; set; }
+
+    internal void NoteColliderChange()
+    {
+        if (CarriesColliders && !HoldPositionChanges) ColliderChanges++;
+    }
+
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -55,6 +70,7 @@ public sealed class Transform
         {
             _localRotation = Angles.Normalized(value);
             MovedChildren();
+            NoteColliderChange();
             MarkStale();
         }
     }
@@ -66,6 +82,7 @@ public sealed class Transform
         {
             _localScale = value;
             MovedChildren();
+            NoteColliderChange();
             MarkStale();
         }
     }

@@ -26,8 +26,18 @@ public abstract class Collider : Component
 
     private PhysicsBody? _ownBody;
     private int _ownBodyVersion = -1;
+    private bool _isTrigger;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (_physics is not null && SlotInWorld >= 0) _physics.Reshaped(this);
+        }
+    }
 
     public int Layer => Owner.Layer;
 
@@ -86,10 +96,10 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>Tells the index that the shape's size changed, so that it need not wait for the next refresh.</summary>
+    /// <summary>Tells the index that the shape's size changed, so that it need not wait for the next refresh, and the casts that were answered before.</summary>
     protected void ShapeChanged()
     {
-        if (_physics is not null && SlotInWorld >= 0) _physics.Refresh(this);
+        if (_physics is not null && SlotInWorld >= 0) _physics.Reshaped(this);
     }
 
     protected internal override void OnEnabled()

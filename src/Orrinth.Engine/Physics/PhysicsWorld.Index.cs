@@ -84,6 +84,12 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Refresh(Collider collider) => Place(collider, Finite(collider.Bounds));
 
+    internal void Reshaped(Collider collider)
+    {
+        _changes++;
+        Refresh(collider);
+    }
+
     private void Place(Collider collider, Aabb bounds)
     {
         if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<PhysicsBody> _bodies = [];
     private readonly BodySolver _solver;
+    private long _changes;
 
     public PhysicsWorld()
     {
@@ -29,6 +30,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>
+    /// Goes up whenever a collider comes, goes, changes size or layer, or its own transform turns or is scaled:
+    /// with <see cref="Transform.PositionChanges"/> unchanged as well, a cast asked again gives the same answer.
+    /// </summary>
+    public long Changes => _changes + Transform.ColliderChanges;
 
     internal AabbTree<Collider> Index => _index;
 
@@ -50,7 +57,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (collider.SlotInWorld >= 0) return;
         Clock ??= collider.World.Clock;
         collider.SlotInWorld = _colliders.Count;
+        collider.Transform.CarriesColliders = true;
         _colliders.Add(collider);
+        _changes++;
         Insert(collider);
     }
 
@@ -63,6 +72,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         last.SlotInWorld = slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.SlotInWorld = -1;
+        _changes++;
         Withdraw(collider);
         collider.Body = null;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Core;
@@ -62,6 +63,65 @@ public sealed class SteeringQueryTests : SteeringScene
         Walk(_first, Vector3.UnitZ);
         Walk(_second, Vector3.UnitZ);
         _midPass.PhysicsStep = () => Teleport(other.Transform, _second.Transform.Position + new Vector3(0f, 0f, 0.6f));
+
+        Driver.Frame();
+
+        Assert.False(_second.podeAndar);
+        Assert.True(_first.podeAndar);
+    }
+
+    public enum Change { Swapped, Layer, Size, Turned }
+
+    // Each change leaves every position and the number of colliders as they were, so only the world's change count tells.
+    [Theory]
+    [InlineData(Change.Swapped)]
+    [InlineData(Change.Layer)]
+    [InlineData(Change.Size)]
+    [InlineData(Change.Turned)]
+    public void A_collider_changed_into_the_way_after_the_sweeps_were_cast_still_pushes(Change change)
+    {
+        Driver.FrameTime = 0.02f;
+        var characters = PhysicsLayers.IndexOf(Gajo.GAJOS_LAYER);
+        var ahead = _second.Transform.Position + new Vector3(0f, 0f, 0.6f);
+        var far = Figure("Far", Far).Get<CapsuleShape>()!;
+        var other = Figure("Other", change == Change.Size ? ahead + new Vector3(0f, 0f, 1f) : ahead);
+        var capsule = other.Get<CapsuleShape>()!;
+        if (change == Change.Swapped) capsule.Enabled = false;
+        if (change == Change.Layer) other.Layer = 0;
+        if (change == Change.Size) capsule.Radius = 0.01f;
+        if (change == Change.Turned)
+        {
+            // Lying along x across the path ahead once turned back; at first along z, 2 m to the side.
+            capsule.Axis = CapsuleAxis.X;
+            capsule.Centre = new Vector3(-2f, 0.5f, 0f);
+            capsule.Height = 4f;
+            capsule.Radius = 0.5f;
+            other.Transform.Position = ahead + new Vector3(2f, 0f, 0f);
+            other.Transform.LocalRotation = Angles.FromYawDegrees(90f);
+        }
+        World.GetOrAddSystem<PhysicsWorld>().SyncTransforms();
+        Walk(_first, Vector3.UnitZ);
+        Walk(_second, Vector3.UnitZ);
+        _midPass.PhysicsStep = () =>
+        {
+            switch (change)
+            {
+                case Change.Swapped:
+                    far.Enabled = false;
+                    capsule.Enabled = true;
+                    break;
+                case Change.Layer:
+                    other.Layer = characters;
+                    break;
+                case Change.Size:
+                    capsule.Radius = 1.2f;
+                    break;
+                case Change.Turned:
+                    other.Transform.LocalRotation = Quaternion.Identity;
+                    World.GetOrAddSystem<PhysicsWorld>().SyncTransforms();
+                    break;
+            }
+        };
 
         Driver.Frame();
 
