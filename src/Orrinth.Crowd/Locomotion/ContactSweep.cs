@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
 
 namespace Orrinth.Crowd.Locomotion;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 
 namespace Orrinth.Engine.Walking;
 
@@ -92,7 +93,7 @@ public sealed partial class MeshAgent
     private void SlideTo(Vector3 target)
     {
         var position = _mesh!.MoveAlong(_polygon, _position, target, AreaMask, out var polygon);
-        if (polygon != _polygon || !PlanarMath.SameBits(position, _position)) _cornersFresh = false;
+        if (polygon != _polygon || !SameBits.Of(position, _position)) _cornersFresh = false;
         _position = position;
         _polygon = polygon;
     }

@@ -39,12 +39,6 @@ internal static class PlanarMath
 
     public static float SegmentDistanceSquared(Vector3 p, Vector3 a, Vector3 b) => DistanceSquared(p, ClosestOnSegment(p, a, b));
 
-    /// <summary>Equal to the bit, so that -0 and 0 differ and a value kept for one is never handed out for the other.</summary>
-    public static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     public static Vector3 ClampLength(Vector3 v, float max)

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Orrinth.Crowd.Locomotion;
+namespace Orrinth.Engine.Core;
 
 /// <summary>Equality bit for bit: 0 and −0 differ, a NaN matches only itself, so a match means the same answer.</summary>
-internal static class SameBits
+public static class SameBits
 {
     public static bool Of(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
