@@ -23,8 +23,8 @@ internal sealed partial class PolygonSearch
     private readonly WalkableMesh _mesh;
     private readonly List<Node> _nodes;
     private readonly PriorityQueue<int, float> _open;
-    private readonly HashSet<(int Root, int Polygon)> _seenWhole;
-    private readonly HashSet<(int Polygon, int Edge, int Root, int From, int To)> _opened;
+    private readonly StampedSet<(int Root, int Polygon)> _seenWhole;
+    private readonly StampedSet<(int Polygon, int Edge, int Root, int From, int To)> _opened;
     private readonly float[] _rootCost;
     private readonly int[] _rootStamp;
     private int _stamp;
@@ -40,8 +40,8 @@ internal sealed partial class PolygonSearch
         var room = 2 * mesh.Polygons.Count;
         _nodes = new List<Node>(room);
         _open = new PriorityQueue<int, float>(room);
-        _seenWhole = new HashSet<(int Root, int Polygon)>(room);
-        _opened = new HashSet<(int Polygon, int Edge, int Root, int From, int To)>(room);
+        _seenWhole = new StampedSet<(int Root, int Polygon)>(room);
+        _opened = new StampedSet<(int Polygon, int Edge, int Root, int From, int To)>(room);
         _rootCost = new float[mesh.Vertices.Count];
         _rootStamp = new int[mesh.Vertices.Count];
     }
