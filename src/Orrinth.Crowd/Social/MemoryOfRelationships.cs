@@ -23,6 +23,8 @@ public sealed class MemoryOfRelationships
     public int numeroInteracoes;
     // Made with room for the first partners, so their arrival in the middle of a run makes no array; a rebirth keeps it.
     public List<IndividualRelatioship> listOfInteractionPartners = new(PARTNERS_AT_FIRST);
+    // The records of partners forgotten at a rebirth, for the next partners met, so a long run makes none anew.
+    private readonly Stack<IndividualRelatioship> _forgotten = new(PARTNERS_AT_FIRST);
     public TypeRelationship typeOfInteraction = TypeRelationship.VOID;
     public float ganhoTradingOrSocializing;
 
@@ -49,7 +51,7 @@ public sealed class MemoryOfRelationships
         }
         else
         {
-            entry = new IndividualRelatioship { id = val, qtInteractions = 1 };
+            entry = freshEntry(val);
             if (cooperative)
             {
                 entry.qtCooperations = 1;
@@ -77,6 +79,23 @@ public sealed class MemoryOfRelationships
         foreach (var entry in listOfInteractionPartners)
             if (entry.id == val) return entry;
         return null;
+    }
+
+    /// <summary>Empties the partner list, keeping the records for the partners met next.</summary>
+    public void forget()
+    {
+        foreach (var partner in listOfInteractionPartners) _forgotten.Push(partner);
+        listOfInteractionPartners.Clear();
+    }
+
+    private IndividualRelatioship freshEntry(int val)
+    {
+        if (!_forgotten.TryPop(out var entry)) return new IndividualRelatioship { id = val, qtInteractions = 1 };
+        entry.id = val;
+        entry.qtInteractions = 1;
+        entry.qtCooperations = 0;
+        entry.dna = IndividualRelatioship.unknownGenome;
+        return entry;
     }
 
     public void die()
