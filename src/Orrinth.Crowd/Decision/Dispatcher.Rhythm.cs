@@ -12,7 +12,7 @@ public sealed partial class Dispatcher
     /// turn. Written out by hand, so every rebirth rewinds this one instead of making a new one; each step
     /// notes where the next one resumes.
     /// </summary>
-    public sealed class Rhythm : IEnumerator
+    private sealed class Rhythm : IEnumerator
     {
         private enum Resume { Start, Loop, AfterTick, Frame, Linked, Over }
 
@@ -65,15 +65,15 @@ public sealed partial class Dispatcher
             {
                 case Resume.Start:
                     dispatcher.isDispatcherActive = true;
-                    return yield(FirstTickDelay, Resume.Loop);
+                    return yields(FirstTickDelay, Resume.Loop);
                 case Resume.AfterTick:
-                    return yield(null, _tick.failed ? Resume.Loop : Resume.Frame);
+                    return yields(null, _tick.failed ? Resume.Loop : Resume.Frame);
                 case Resume.Frame:
-                    return yield(null, Resume.Loop);
+                    return yields(null, Resume.Loop);
                 case Resume.Linked:
                     _linking!.interactionState = InteractionState.IN_LINK;
                     _linking = null;
-                    return yield(null, Resume.Loop);
+                    return yields(null, Resume.Loop);
                 case Resume.Over:
                     return false;
             }
@@ -86,29 +86,29 @@ public sealed partial class Dispatcher
             }
             var handler = owner.behavior?.Interacao;
             // An owner that is not alive (or has lost its controller) waits a frame instead of spinning.
-            if (owner.iEstado != GajoState.VIVO || handler is null) return yield(null, Resume.Loop);
+            if (owner.iEstado != GajoState.VIVO || handler is null) return yields(null, Resume.Loop);
             switch (handler.interactionState)
             {
                 case InteractionState.NEPIA:
                     // A tick run as a routine of its own would cost two objects a tick, and this routine would see
                     // it end one frame after it ended; run inline, that frame is waited here instead.
-                    return yield(_tick.again(), Resume.AfterTick);
+                    return yields(_tick.again(), Resume.AfterTick);
                 case InteractionState.WANTS_TO_GET_LINK:
                     _linking = handler;
-                    return yield(_linkPause.For(owner.behavior!.dispatcherSpeed), Resume.Linked);
+                    return yields(_linkPause.For(owner.behavior!.dispatcherSpeed), Resume.Linked);
                 case InteractionState.IN_LINK:
                     handler.interactionState = InteractionState.NEPIA;
                     if (handler.isInteracting && handler._partner is not null) handler._partner.stopInteraction();
                     owner.stopInteraction();
-                    return yield(AfterLink, Resume.Frame);
+                    return yields(AfterLink, Resume.Frame);
                 default:
-                    return yield(null, Resume.Loop);
+                    return yields(null, Resume.Loop);
             }
         }
 
-        private bool yield(object? wait, Resume next)
+        private bool yields(object? current, Resume next)
         {
-            Current = wait;
+            Current = current;
             _resume = next;
             return true;
         }
