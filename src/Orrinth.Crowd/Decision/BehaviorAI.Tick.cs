@@ -33,8 +33,8 @@ public sealed partial class BehaviorAI
     public void restart()
     {
         dispatcherRoutine?.Stop();
-        _interacaoHandler?.Memoria.listOfInteractionPartners.Clear();
-        if (_owner is not null && dispatcher is not null) dispatcherRoutine = _owner.StartRoutine(dispatcher.init());
+        _interacaoHandler?.Memoria.forget();
+        if (_owner is not null && dispatcher is not null) dispatcherRoutine = _owner.RestartRoutine(dispatcherRoutine, dispatcher.init());
     }
 
     public void die()

@@ -24,10 +24,14 @@ public sealed partial class Dispatcher
             return this;
         }
 
+        /// <summary>The tick is being taken now.</summary>
+        internal bool running { get; private set; }
+
         public bool MoveNext()
         {
             if (_ticked) return false;
             _ticked = true;
+            running = true;
             try
             {
                 dispatcher.tick();
@@ -37,6 +41,10 @@ public sealed partial class Dispatcher
                 EngineLog.Exception(e, $"routine on {dispatcher.Owner.Name}");
                 failed = true;
                 return false;
+            }
+            finally
+            {
+                running = false;
             }
             Current = pause.For(dispatcher._owner?.behavior?.dispatcherSpeed ?? 0f);
             return true;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Social;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Timing;
 
@@ -24,51 +23,18 @@ public sealed partial class Dispatcher : Component
     /// <summary>Not used.</summary>
     public int lastActionPerformed = -1;
     public static readonly List<StopInteractionHandler> requestStopInteraction = [];
+    private Rhythm? _rhythm;
 
     public void setOwner(GajoCitizen? owner) => _owner = owner;
 
-    /// <summary>The main routine; the controller starts it on the citizen's own component.</summary>
+    /// <summary>
+    /// The main routine; the controller starts it on the citizen's own component, again at every rebirth.
+    /// The one body is rewound for each start, unless it is running right now.
+    /// </summary>
     public IEnumerator init()
     {
-        isDispatcherActive = true;
-        var tick = dispatch();
-        var linkPause = new GamePause(Clock);
-        yield return FirstTickDelay;
-        while (_owner is not null)
-        {
-            var handler = _owner.behavior?.Interacao;
-            // An owner that is not alive (or has lost its controller) waits a frame instead of spinning.
-            if (_owner.iEstado != GajoState.VIVO || handler is null)
-            {
-                yield return null;
-                continue;
-            }
-            switch (handler.interactionState)
-            {
-                case InteractionState.NEPIA:
-                    // A tick run as a routine of its own would cost two objects a tick, and this routine would see
-                    // it end one frame after it ended; run inline, that frame is waited here instead.
-                    yield return tick.again();
-                    if (!tick.failed) yield return null;
-                    yield return null;
-                    break;
-                case InteractionState.WANTS_TO_GET_LINK:
-                    yield return linkPause.For(_owner.behavior!.dispatcherSpeed);
-                    handler.interactionState = InteractionState.IN_LINK;
-                    yield return null;
-                    break;
-                case InteractionState.IN_LINK:
-                    handler.interactionState = InteractionState.NEPIA;
-                    if (handler.isInteracting && handler._partner is not null) handler._partner.stopInteraction();
-                    _owner.stopInteraction();
-                    yield return AfterLink;
-                    yield return null;
-                    break;
-                default:
-                    yield return null;
-                    break;
-            }
-        }
+        if (_rhythm is null || _rhythm.inUse) _rhythm = new Rhythm(this);
+        return _rhythm.rewound();
     }
 
     /// <summary>The one-tick routine, rewound for every tick.</summary>

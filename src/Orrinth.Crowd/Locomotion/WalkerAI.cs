@@ -22,8 +22,10 @@ public sealed partial class WalkerAI : Component
     public Vector3 preferedPosition;
     public List<Vector3> goalPoints = [];
     public int currentGoalPoint;
-    // Every rebirth schedules the check again; one delegate serves them all.
-    private Action? _stuckCheck;
+    // Every rebirth adds one more schedule of the stuck check. While the check does nothing, when each
+    // schedule would fall cannot show, so one schedule makes the calls of all and the engine's list of
+    // calls does not grow with the rebirths of a long run.
+    private int _stuckChecks;
 
     public Navigation? Navigation => _navigation;
     public Gait? Gait => _gait;
@@ -60,7 +62,12 @@ public sealed partial class WalkerAI : Component
     public void init(GajoCitizen g)
     {
         _owner = g;
-        ScheduleRepeating(STUCK_CHECK, _stuckCheck ??= checkIfIsInSamePlaceForTooLong, 1f, 4f);
+        if (_stuckChecks++ == 0) ScheduleRepeating(STUCK_CHECK, checkAsOftenAsScheduled, 1f, 4f);
+    }
+
+    private void checkAsOftenAsScheduled()
+    {
+        for (var k = 0; k < _stuckChecks; k++) checkIfIsInSamePlaceForTooLong();
     }
 
     /// <summary>Scheduled, but what a citizen stuck in one place should do is not settled, so it does nothing.</summary>

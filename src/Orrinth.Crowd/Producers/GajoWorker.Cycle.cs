@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Randomness;
-using Orrinth.Engine.Timing;
 
 namespace Orrinth.Crowd.Producers;
 
@@ -14,6 +13,9 @@ public sealed partial class GajoWorker
 
     private int _namedClass;
     private string _className = "0";
+    // A worker's cycles recur all through a run; each kind's bodies are kept and played again.
+    private TimedActs? _productions;
+    private TimedActs? _transactions;
 
     // The production state is named by the animation class; the name is made again only when the class changes.
     private string productionStateName
@@ -60,23 +62,35 @@ public sealed partial class GajoWorker
         }
     }
 
-    public IEnumerator cycleProduction()
+    public IEnumerator cycleProduction() =>
+        (_productions ??= new TimedActs(() => new TimedAct(Clock, beginProduction, () => timeCycleProduction, endProduction))).next();
+
+    public IEnumerator cycleTransaction() =>
+        (_transactions ??= new TimedActs(() => new TimedAct(Clock, beginTransaction, () => timeCycleTransaction, endTransaction))).next();
+
+    private void beginProduction()
     {
         animator?.SetInteger("Animation_State", 1);
         animator?.SetInteger("Num_Mercadeiro", classe_animacao);
         animator?.Play(productionStateName);
-        yield return Wait.Seconds(timeCycleProduction);
+    }
+
+    private void endProduction()
+    {
         var twoStates = type == Profession.ProfessionType.Two_States;
         state = twoStates ? estado.ENTREGA : estado.BASE;
         animator?.SetInteger("Animation_State", twoStates ? 2 : 0);
         if (isWalkingAgent && entregaPositionTr is not null) walkTo(entregaPositionTr.Position, freedomEntregaPosition);
     }
 
-    public IEnumerator cycleTransaction()
+    private void beginTransaction()
     {
         walker?.Navigation?.stopMoving();
         animator?.Play("Transaction");
-        yield return Wait.Seconds(timeCycleTransaction);
+    }
+
+    private void endTransaction()
+    {
         state = estado.BASE;
         if (isWalkingAgent) walkTo(basePosition, freedomBasePosition);
     }

@@ -7,13 +7,16 @@ public sealed partial class GajoWorker
 {
     public IEnumerator beginFountainOfResources() => ProducerServing.fillStock(_chemicals);
 
+    private TimedActs? _exchanges;
+
     public void startInteraction(GajoCitizen gajo)
     {
         _client = gajo;
         ProducerServing.serve(this, gajo, interactionAnimation());
     }
 
-    public IEnumerator interactionAnimation() => ProducerServing.exchange(animator, endInteraction);
+    public IEnumerator interactionAnimation() =>
+        (_exchanges ??= new TimedActs(() => ProducerServing.exchange(Clock, () => animator, endInteraction))).next();
 
     /// <summary>For a walking worker the recorded pose is where it stood at set-up.</summary>
     public void endInteraction()

@@ -23,7 +23,7 @@ public static class ProducerServing
         yield return Wait.Seconds(STOCK_HOLD);
     }
 
-    /// <summary>Faces <paramref name="client"/> and starts <paramref name="exchange"/>; each call plays one of its own.</summary>
+    /// <summary>Faces <paramref name="client"/> and starts <paramref name="exchange"/>, an exchange no other serving is playing.</summary>
     public static void serve(Component producer, GajoCitizen client, IEnumerator exchange)
     {
         producer.Transform.LookAt(client.Transform.Position);
@@ -31,13 +31,14 @@ public static class ProducerServing
         producer.Transform.LookAt(client.Transform.Position);
     }
 
-    public static IEnumerator exchange(Animator? animator, Action endInteraction)
-    {
-        animator?.Rebind();
-        animator?.SetInteger("Num_Mercadeiro", 0);
-        yield return Wait.Seconds(EXCHANGE_SECONDS);
-        endInteraction();
-    }
+    /// <summary>The exchange: the producer's animator set for it, then the interaction ended a while later.</summary>
+    public static TimedAct exchange(GameClock clock, Func<Animator?> animator, Action endInteraction) =>
+        new(clock, () =>
+        {
+            var playing = animator();
+            playing?.Rebind();
+            playing?.SetInteger("Num_Mercadeiro", 0);
+        }, static () => EXCHANGE_SECONDS, endInteraction);
 
     /// <summary>Back to the idle action and to the recorded pose; the client is free again.</summary>
     public static void release(Component producer, Animator? animator, int idleAction, Vector3 position, Quaternion rotation, GajoCitizen? client)

@@ -23,6 +23,9 @@ public sealed class MemoryOfRelationships
     public int numeroInteracoes;
     // Made with room for the first partners, so their arrival in the middle of a run makes no array; a rebirth keeps it.
     public List<IndividualRelatioship> listOfInteractionPartners = new(PARTNERS_AT_FIRST);
+    // Records for the partners met next: made with the memory for the first ones, then those forgotten at a
+    // rebirth, so meeting someone new in the middle of a run makes no object.
+    private readonly Stack<IndividualRelatioship> _spare = spareRecords();
     public TypeRelationship typeOfInteraction = TypeRelationship.VOID;
     public float ganhoTradingOrSocializing;
 
@@ -49,7 +52,7 @@ public sealed class MemoryOfRelationships
         }
         else
         {
-            entry = new IndividualRelatioship { id = val, qtInteractions = 1 };
+            entry = freshEntry(val);
             if (cooperative)
             {
                 entry.qtCooperations = 1;
@@ -77,6 +80,30 @@ public sealed class MemoryOfRelationships
         foreach (var entry in listOfInteractionPartners)
             if (entry.id == val) return entry;
         return null;
+    }
+
+    /// <summary>Empties the partner list, keeping the records for the partners met next.</summary>
+    public void forget()
+    {
+        foreach (var partner in listOfInteractionPartners) _spare.Push(partner);
+        listOfInteractionPartners.Clear();
+    }
+
+    private IndividualRelatioship freshEntry(int val)
+    {
+        if (!_spare.TryPop(out var entry)) return new IndividualRelatioship { id = val, qtInteractions = 1 };
+        entry.id = val;
+        entry.qtInteractions = 1;
+        entry.qtCooperations = 0;
+        entry.dna = IndividualRelatioship.unknownGenome;
+        return entry;
+    }
+
+    private static Stack<IndividualRelatioship> spareRecords()
+    {
+        var spare = new Stack<IndividualRelatioship>(PARTNERS_AT_FIRST);
+        for (var k = 0; k < PARTNERS_AT_FIRST; k++) spare.Push(new IndividualRelatioship());
+        return spare;
     }
 
     public void die()

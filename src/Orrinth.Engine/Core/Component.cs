@@ -55,6 +55,11 @@ public abstract class Component
     public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
     /// <summary>Starts a routine as <see cref="StartRoutine"/> does, for one nobody stops or waits on by itself; its object is reused once it ends.</summary>
     public void StartDetachedRoutine(IEnumerator body) => World.Routines.StartDetached(this, body);
+    /// <summary>
+    /// Stops <paramref name="held"/> and starts <paramref name="body"/> as <see cref="StartRoutine"/> does, reusing the held
+    /// object when it can: whoever still holds it, or waits on it, then sees the new run.
+    /// </summary>
+    public Routine RestartRoutine(Routine? held, IEnumerator body) => World.Routines.Restart(this, held, body);
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

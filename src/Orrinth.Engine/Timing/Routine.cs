@@ -12,7 +12,7 @@ public sealed class Routine : IAwaitable
     private Stack<IEnumerator>? _below;
 
     private readonly RoutineScheduler _scheduler;
-    private static readonly IEnumerator Ended = Array.Empty<object>().GetEnumerator();
+    internal static readonly IEnumerator Ended = Array.Empty<object>().GetEnumerator();
 
     internal Routine(Component owner, IEnumerator body, RoutineScheduler scheduler, bool detached)
     {
@@ -29,6 +29,10 @@ public sealed class Routine : IAwaitable
     internal bool Detached { get; }
     internal WaitState Waiting { get; private set; } = WaitState.NextFrame;
     internal int LastSteppedFrame { get; set; } = -1;
+    /// <summary>Where the scheduler's list holds this routine; -1 once dropped from it.</summary>
+    internal int Slot { get; set; } = -1;
+    /// <summary>Its body is running now, so its object cannot take another body yet.</summary>
+    internal bool Stepping { get; private set; }
 
     /// <summary>The game time before which the routine moment need not look at it.</summary>
     internal double Wakes => IsDone || Waiting.Kind == WaitKind.EndOfFrame ? double.PositiveInfinity
@@ -36,7 +40,7 @@ public sealed class Routine : IAwaitable
 
     internal bool WaitsForEndOfFrame => Waiting.Kind == WaitKind.EndOfFrame;
 
-    /// <summary>Makes an ended, dropped detached routine run <paramref name="body"/> as if newly made.</summary>
+    /// <summary>Makes a routine that is not running run <paramref name="body"/> as if newly made.</summary>
     internal void Reuse(Component owner, IEnumerator body)
     {
         Owner = owner;
@@ -83,6 +87,19 @@ public sealed class Routine : IAwaitable
     internal void Step(GameClock clock)
     {
         LastSteppedFrame = clock.FrameCount;
+        Stepping = true;
+        try
+        {
+            Advance(clock);
+        }
+        finally
+        {
+            Stepping = false;
+        }
+    }
+
+    private void Advance(GameClock clock)
+    {
         while (!IsDone)
         {
             var top = _top;

@@ -11,7 +11,8 @@ namespace Orrinth.Engine.Timing;
 /// and looks at a routine or call only when it may be due; the ended and the cancelled are dropped
 /// only in frames that have some, and the end of a frame looks at the routines only while one waits for it.
 /// Routines started detached come back to no caller, so their objects are reused; a reused one still
-/// goes to the end of the list, so the order in which routines run is that of their starts.
+/// goes to the end of the list, so the order in which routines run is that of their starts. A held routine
+/// restarted runs on its own object too: its old place in the list is left to an ended spare.
 /// </remarks>
 public sealed class RoutineScheduler
 {
@@ -49,6 +50,33 @@ public sealed class RoutineScheduler
         if (!Run(routine)) Spare(routine);
     }
 
+    /// <summary>Stops <paramref name="held"/> and starts <paramref name="body"/> as <see cref="Start"/> does, on the held object unless its body is running now.</summary>
+    internal Routine Restart(Component owner, Routine? held, IEnumerator body)
+    {
+        if (held is null || held.Detached || held.Stepping)
+        {
+            held?.Stop();
+            return Start(owner, body);
+        }
+        held.Stop();
+        if (held.Slot >= 0) Vacate(held.Slot, held);
+        held.Reuse(owner, body);
+        Run(held);
+        return held;
+    }
+
+    // An ended detached routine takes the slot, so the indices of the others stay and the next drop takes it away.
+    private void Vacate(int index, Routine held)
+    {
+        if (held.WaitsForEndOfFrame) _waitingForEndOfFrame--;
+        var stand = _spare.Count > 0 ? _spare.Pop() : new Routine(held.Owner, Routine.Ended, this, detached: true);
+        stand.Reuse(held.Owner, Routine.Ended);
+        stand.Stop();
+        _routines[index] = stand;
+        _wakes[index] = double.PositiveInfinity;
+        held.Slot = -1;
+    }
+
     /// <summary>Adds the routine at the end, as every new one goes, and takes its first step; false if it could not start.</summary>
     private bool Run(Routine routine)
     {
@@ -60,6 +88,7 @@ public sealed class RoutineScheduler
             return false;
         }
         var index = _routines.Count;
+        routine.Slot = index;
         _routines.Add(routine);
         if (_wakes.Length < _routines.Count) Array.Resize(ref _wakes, Math.Max(64, 2 * _wakes.Length));
         _wakes[index] = double.NegativeInfinity;
@@ -173,9 +202,11 @@ public sealed class RoutineScheduler
             if (routine.IsDone)
             {
                 if (routine.WaitsForEndOfFrame) _waitingForEndOfFrame--;
+                routine.Slot = -1;
                 if (routine.Detached) Spare(routine);
                 continue;
             }
+            routine.Slot = kept;
             _routines[kept] = routine;
             _wakes[kept++] = _wakes[i];
         }

@@ -90,6 +90,37 @@ public sealed class DispatcherTests : MeshScene
         Assert.Equal(reference.tickFrames, reference.realTickFrames);
     }
 
+    // The rebirth rewinds the same body on the same routine: left where it was, the next tick would come
+    // at the old pause's end, or a rhythm still running would tick twice.
+    [Theory]
+    [InlineData(2.3f, false)]
+    [InlineData(4.05f, false)]
+    [InlineData(3.1f, true)]
+    public void After_a_rebirth_the_ticks_fall_as_for_a_rhythm_started_then_on_the_same_routine(float rebornAt, bool asZombie)
+    {
+        var citizen = Spawn(Vector3.Zero);
+        var controller = citizen.behavior!;
+        var routine = controller.dispatcherRoutine;
+        var reference = World.CreateObject("Reference rhythm").Attach<ReferenceRhythm>();
+        reference.controller = controller;
+        Driver.RunFor(rebornAt);
+        Assert.True(controller.time > 0);
+        if (asZombie)
+        {
+            citizen.turnToZombie();
+            Driver.Frame();
+            citizen.die_e_renasce();
+        }
+        else controller.restart();
+        reference.realTickFrames.Clear();
+        reference.StartRoutine(reference.run());
+        Driver.RunFor(12f);
+
+        Assert.Same(routine, controller.dispatcherRoutine);
+        Assert.True(reference.tickFrames.Count > 4, $"only {reference.tickFrames.Count} ticks");
+        Assert.Equal(reference.tickFrames, reference.realTickFrames);
+    }
+
     // The plain reading of the rhythm: each tick a routine of its own that the main routine waits for, then a
     // frame. It follows the citizen's own pauses, read after the citizen's tick of the same frame; after each
     // tick it sets the next pause from a list, which a tick whose action sets none keeps.

@@ -75,6 +75,35 @@ public sealed class ProducerTests : ProducerScene
         Assert.Null(served());
     }
 
+    // Each serving plays an exchange of its own: sharing one, the second serving would end with the first.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_servings_half_a_second_apart_each_end_a_second_after_they_began(bool byWorker)
+    {
+        var first = Spawn(new Vector3(2f, 0f, 2f));
+        var second = Spawn(new Vector3(-2f, 0f, 2f));
+        var (producer, serve, _) = byWorker ? AsProducer(Worker(Vector3.Zero)) : AsProducer(Merchant());
+        Driver.Frame();
+
+        serve(first);
+        Driver.RunFor(0.5f);
+        serve(second);
+        Driver.RunFor(0.55f);
+        Assert.Equal(3, NumMercadeiro(producer));
+        producer.Transform.Position = new Vector3(0.5f, 0f, 0.5f);
+        producer.Get<Animator>()!.SetInteger("Num_Mercadeiro", 0);
+        Driver.RunFor(0.5f);
+
+        Assert.Equal(3, NumMercadeiro(producer));
+        Assert.Equal(Vector3.Zero, producer.Transform.Position);
+        serve(first);
+        Driver.RunFor(0.9f);
+        Assert.Equal(0, NumMercadeiro(producer));
+        Driver.RunFor(0.15f);
+        Assert.Equal(3, NumMercadeiro(producer));
+    }
+
     [Fact]
     public void A_merchant_left_at_idle_action_zero_rests_rather_than_showing_the_exchange_for_good()
     {

@@ -110,6 +110,25 @@ public sealed class MemoryOfRelationshipsTests : CrowdScene
         Assert.NotSame(partner.blueprint!.dna, entry.dna);
     }
 
+    [Fact]
+    public void A_partner_met_after_the_memory_was_emptied_is_recorded_afresh_in_a_forgotten_partners_record()
+    {
+        Citizen(7, Genomes.WithOnes(1));
+        _memory.setInteractionPartner(7, 1f, TypeRelationship.SOCIAL);
+        _memory.setInteractionPartner(7, 1f, TypeRelationship.TRADE);
+        var forgotten = _memory.listOfInteractionPartners[0];
+
+        _memory.forget();
+        Assert.Empty(_memory.listOfInteractionPartners);
+        _memory.setInteractionPartner(9, -1f, TypeRelationship.TRADE);
+
+        var entry = Assert.Single(_memory.listOfInteractionPartners);
+        Assert.Same(forgotten, entry);
+        Assert.Equal((9, 1, 0), (entry.id, entry.qtInteractions, entry.qtCooperations));
+        Assert.Same(IndividualRelatioship.unknownGenome, entry.dna);
+        Assert.Equal(0, _memory.howManyTimesHaveWeInteractedBefore(7));
+    }
+
     private string Snapshot() =>
         string.Join(";", _memory.totalInteractionsN, _memory.totalCooperativeInteractionsW, _memory.isCooperativeInteractionC,
             _memory.totalCooperativeActionComEsteGajo, _memory.totalInteracoesComEsteGajo, _memory.idInteractionPartner,

@@ -27,14 +27,17 @@ public class RoutineOrderTests
         protected internal override void OnAfterFrame() => AtEndOfFrame = true;
     }
 
-    // Detached routines run on reused objects, which must still resume in the order of their starts.
+    // Detached routines run on reused objects, and restarted ones on their own, which must still resume in
+    // the order of their starts.
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, false)]
-    [InlineData(1, true)]
-    [InlineData(4, true)]
-    public void Every_wait_ends_at_its_first_due_moment_and_routines_resume_in_start_order(int seed, bool someDetached)
+    [InlineData(1, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, true)]
+    [InlineData(6, true, true)]
+    public void Every_wait_ends_at_its_first_due_moment_and_routines_resume_in_start_order(int seed, bool someDetached, bool someRestarted)
     {
         var world = new World();
         var stage = world.CreateObject("stage").Attach<Stage>();
@@ -44,12 +47,14 @@ public class RoutineOrderTests
         var faults = new List<string>();
         var routines = new List<Routine?>();
         var stoppedAt = new Dictionary<int, int>();
+        var restartsOnTheirObject = 0;
         for (var k = 0; k < 40; k++) Begin();
         driver.Frames(200);
 
         Assert.Empty(faults);
         Assert.True(resumed.Count > 2000, $"only {resumed.Count} resumptions");
         Assert.NotEmpty(stoppedAt);
+        if (someRestarted) Assert.True(restartsOnTheirObject > 5, $"only {restartsOnTheirObject} restarts on the held object");
         Assert.DoesNotContain(resumed, r => stoppedAt.TryGetValue(r.Routine, out var frame) && r.Frame > frame);
         foreach (var moment in resumed.GroupBy(r => (r.Frame, r.AtEnd)))
             Assert.Equal(moment.Select(r => r.Routine).Order(), moment.Select(r => r.Routine));
@@ -60,6 +65,17 @@ public class RoutineOrderTests
             var id = routines.Count - 1;
             if (someDetached && id % 3 != 0) stage.StartDetachedRoutine(Body(id));
             else routines[id] = stage.StartRoutine(Body(id));
+        }
+
+        // The held routine's run ends here, ended or not, itself or another; its object runs a new one.
+        void Restart(int victim, Routine held, int frame)
+        {
+            if (!held.IsDone) stoppedAt[victim] = frame;
+            routines[victim] = null;
+            routines.Add(null);
+            var id = routines.Count - 1;
+            routines[id] = stage.RestartRoutine(held, Body(id));
+            if (routines[id] == held) restartsOnTheirObject++;
         }
 
         // Failures are noted rather than thrown: a routine that throws is only logged and stopped.
@@ -106,7 +122,8 @@ public class RoutineOrderTests
                         break;
                     case 5 when random.Next(4) == 0:
                         var victim = random.Next(routines.Count);
-                        if (victim != id && routines[victim] is { IsDone: false } other)
+                        if (someRestarted && random.Next(2) == 0 && routines[victim] is { } held) Restart(victim, held, frame);
+                        else if (victim != id && routines[victim] is { IsDone: false } other)
                         {
                             other.Stop();
                             stoppedAt[victim] = frame;

@@ -179,6 +179,70 @@ public class RoutineTests
         Assert.Equal(3, ticks);
     }
 
+    public enum HeldLeft { Running, AtEndOfFrame, Stopped, StoppedAndDropped }
+
+    // The restarted object goes after the routines started later, and the old body never runs again,
+    // however the held routine was left; a wrong count of end-of-frame waiters would stall the other one.
+    [Theory]
+    [InlineData(HeldLeft.Running)]
+    [InlineData(HeldLeft.AtEndOfFrame)]
+    [InlineData(HeldLeft.Stopped)]
+    [InlineData(HeldLeft.StoppedAndDropped)]
+    public void A_restarted_routine_runs_only_its_new_body_on_its_own_object_after_those_started_before(HeldLeft left)
+    {
+        var (_, host, driver) = Make();
+        var log = new List<string>();
+        var held = host.StartRoutine(Each(left == HeldLeft.AtEndOfFrame ? Wait.EndOfFrame : null, () => log.Add("old")));
+        host.StartRoutine(Each(null, () => log.Add("later")));
+        host.StartRoutine(Each(Wait.EndOfFrame, () => log.Add("end")));
+        driver.Frame();
+        if (left is HeldLeft.Stopped or HeldLeft.StoppedAndDropped) host.StopRoutine(held);
+        if (left == HeldLeft.StoppedAndDropped) driver.Frame();
+        log.Clear();
+
+        var restarted = host.RestartRoutine(held, Each(Wait.EndOfFrame, () => log.Add("new")));
+        driver.Frames(2);
+
+        Assert.Same(held, restarted);
+        Assert.False(restarted.IsDone);
+        Assert.Equal(["new", "later", "end", "new", "later", "end", "new"], log);
+    }
+
+    [Fact]
+    public void A_routine_restarting_itself_finishes_its_step_and_is_never_resumed_while_the_new_body_runs()
+    {
+        var (_, host, driver) = Make();
+        var log = new List<string>();
+        Routine? self = null;
+        self = host.StartRoutine(Body());
+        var first = self;
+        driver.Frames(3);
+
+        Assert.True(first.IsDone);
+        Assert.False(self.IsDone);
+        Assert.Equal(["a", "restarting", "b", "a done", "b", "b"], log);
+
+        IEnumerator Body()
+        {
+            log.Add("a");
+            yield return null;
+            log.Add("restarting");
+            self = host.RestartRoutine(self, Each(null, () => log.Add("b")));
+            log.Add("a done");
+            yield return null;
+            log.Add("a resumed");
+        }
+    }
+
+    private static IEnumerator Each(Wait? wait, Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return wait;
+        }
+    }
+
     private static IEnumerator Frames(int frames, Action then)
     {
         for (var k = 0; k < frames; k++) yield return null;
