@@ -20,8 +20,8 @@ public sealed partial class Navigation
     }
 
     /// <summary>
-    /// Puts this frame's mesh point under the animation's move for the pass; main thread only. Those whose walking
-    /// speed is 0 are asked for too: reading it here could warn of a missing parameter ahead of its turn.
+    /// Puts this frame's mesh point under the animation's move for the pass; on the pool, while the main thread waits. Those whose walking
+    /// speed is 0 are asked for too: reading it here could warn of a missing parameter, off the main thread and ahead of its turn.
     /// </summary>
     internal bool aimRootSample()
     {
