@@ -7,18 +7,25 @@ namespace Orrinth.Engine.Animation;
 /// <summary>
 /// Advances every enabled animator once a frame, after the routines, and delivers each one's root
 /// motion: to the components on the character that take the animator's move, if there are any, or
-/// straight to the body when root motion is on.
+/// straight to the body when root motion is on. Advances that call no state hook run on the worker
+/// pool; the rest of the ones that might call one run after, on the main thread, in the animators' order.
 /// </summary>
 public sealed class AnimatorSystem : IEngineSystem
 {
     private const int PosesPerChunk = 16;
+    private const int AdvancesPerChunk = 32;
 
     private readonly List<Animator?> _animators = [];
     private readonly List<Animator> _stepped = [];
     private readonly PoseJob _poser;
+    private readonly AdvanceJob _advancer;
     private int _holes;
 
-    public AnimatorSystem() => _poser = new PoseJob(_stepped);
+    public AnimatorSystem()
+    {
+        _poser = new PoseJob(_stepped);
+        _advancer = new AdvanceJob(_animators);
+    }
 
     public FramePhase Phase => FramePhase.Animation;
     public int Count => _animators.Count - _holes;
@@ -38,16 +45,20 @@ public sealed class AnimatorSystem : IEngineSystem
 
     public void Step(World world)
     {
-        var gameDelta = world.Clock.FrameDelta;
-        var realDelta = world.Clock.UnscaledDelta;
         // Moves may enable or disable animators; those added now wait for the next frame.
         var count = _animators.Count;
         _stepped.Clear();
+        _advancer.Prepare(count, world.Clock.FrameDelta, world.Clock.UnscaledDelta);
+        WorkerPool.Shared.For(count, AdvancesPerChunk, _advancer);
+        var outcomes = _advancer.Outcomes;
         for (var i = 0; i < count; i++)
         {
-            var animator = _animators[i];
-            if (animator is null || !animator.IsLive || animator.Controller is null) continue;
-            if (animator.AdvanceStates(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? realDelta : gameDelta)) _stepped.Add(animator);
+            var outcome = outcomes[i];
+            if (outcome == Advance.Skipped) continue;
+            var animator = _animators[i]!;
+            if (outcome == Advance.Held) animator.FinishAdvance();
+            else if (outcome == Advance.Serial) animator.AdvanceStates(_advancer.DeltaOf(animator));
+            _stepped.Add(animator);
         }
         ShowPoses();
         // Moves call the characters' components, so they stay on this thread and in the animators' order.
@@ -134,6 +145,45 @@ public sealed class AnimatorSystem : IEngineSystem
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++) animators[i].ShowPose();
+        }
+    }
+
+    private enum Advance : byte
+    {
+        Skipped,
+        Done,
+        /// <summary>Stopped short of a hook; the main thread finishes it.</summary>
+        Held,
+        /// <summary>Under a parent, whose pose its own reads would bring up to date: advanced on the main thread.</summary>
+        Serial,
+    }
+
+    private sealed class AdvanceJob(List<Animator?> animators) : IRangeJob
+    {
+        private float _gameDelta;
+        private float _realDelta;
+
+        public Advance[] Outcomes { get; private set; } = [];
+
+        public void Prepare(int count, float gameDelta, float realDelta)
+        {
+            if (Outcomes.Length < count) Outcomes = new Advance[Math.Max(count, 2 * Outcomes.Length)];
+            _gameDelta = gameDelta;
+            _realDelta = realDelta;
+        }
+
+        public float DeltaOf(Animator animator) => animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? _realDelta : _gameDelta;
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) Outcomes[i] = AdvanceOne(animators[i]);
+        }
+
+        private Advance AdvanceOne(Animator? animator)
+        {
+            if (animator is null || !animator.IsLive || animator.Controller is null) return Advance.Skipped;
+            if (animator.Transform.Parent is not null) return Advance.Serial;
+            return animator.AdvanceQuietly(DeltaOf(animator)) ? Advance.Done : Advance.Held;
         }
     }
 }
