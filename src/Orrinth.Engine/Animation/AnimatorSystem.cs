@@ -8,22 +8,23 @@ namespace Orrinth.Engine.Animation;
 /// Advances every enabled animator once a frame, after the routines, and delivers each one's root
 /// motion: to the components on the character that take the animator's move, if there are any, or
 /// straight to the body when root motion is on. Advances that call no state hook run on the worker
-/// pool; the rest of the ones that might call one run after, on the main thread, in the animators' order.
+/// pool, each posing its figure at once; the rest of the ones that might call one run after, on the main
+/// thread, in the animators' order, and are posed then.
 /// </summary>
-public sealed class AnimatorSystem : IEngineSystem
+public sealed partial class AnimatorSystem : IEngineSystem
 {
     private const int PosesPerChunk = 16;
-    private const int AdvancesPerChunk = 32;
 
     private readonly List<Animator?> _animators = [];
     private readonly List<Animator> _stepped = [];
+    private readonly List<Animator> _finishedLate = [];
     private readonly PoseJob _poser;
     private readonly AdvanceJob _advancer;
     private int _holes;
 
     public AnimatorSystem()
     {
-        _poser = new PoseJob(_stepped);
+        _poser = new PoseJob(_finishedLate);
         _advancer = new AdvanceJob(_animators);
     }
 
@@ -48,8 +49,9 @@ public sealed class AnimatorSystem : IEngineSystem
         // Moves may enable or disable animators; those added now wait for the next frame.
         var count = _animators.Count;
         _stepped.Clear();
+        _finishedLate.Clear();
         _advancer.Prepare(count, world.Clock.FrameDelta, world.Clock.UnscaledDelta);
-        WorkerPool.Shared.For(count, AdvancesPerChunk, _advancer);
+        RunPosing(_advancer, count);
         var outcomes = _advancer.Outcomes;
         for (var i = 0; i < count; i++)
         {
@@ -58,9 +60,12 @@ public sealed class AnimatorSystem : IEngineSystem
             var animator = _animators[i]!;
             if (outcome == Advance.Held) animator.FinishAdvance();
             else if (outcome == Advance.Serial) animator.AdvanceStates(_advancer.DeltaOf(animator));
+            if (outcome != Advance.Done) _finishedLate.Add(animator);
             _stepped.Add(animator);
         }
-        ShowPoses();
+        RunPosing(_poser, _finishedLate.Count);
+        // The joints' counter of position changes is shared; one bump stands for the whole stage.
+        if (_stepped.Count > 0) Transform.NotePositionChange();
         // Moves call the characters' components, so they stay on this thread and in the animators' order.
         for (var i = 0; i < _stepped.Count; i++) DeliverMove(_stepped[i]);
         if (_holes == 0) return;
@@ -68,20 +73,18 @@ public sealed class AnimatorSystem : IEngineSystem
         _holes = 0;
     }
 
-    private void ShowPoses()
+    // Posing moves the joints, whose shared counter of position changes is held meanwhile.
+    private static void RunPosing(IRangeJob job, int count)
     {
-        if (_stepped.Count == 0) return;
-        // The joints' counter of position changes is shared; one bump stands for the whole pass.
         Transform.HoldPositionChanges = true;
         try
         {
-            WorkerPool.Shared.For(_stepped.Count, PosesPerChunk, _poser);
+            WorkerPool.Shared.For(count, PosesPerChunk, job);
         }
         finally
         {
             Transform.HoldPositionChanges = false;
         }
-        Transform.NotePositionChange();
     }
 
     private static void DeliverMove(Animator animator)
@@ -137,53 +140,6 @@ public sealed class AnimatorSystem : IEngineSystem
         catch (Exception e)
         {
             EngineLog.Exception(e, $"animator move of {c.GetType().Name} on {c.Owner.Name}");
-        }
-    }
-
-    private sealed class PoseJob(List<Animator> animators) : IRangeJob
-    {
-        public void Run(int from, int to)
-        {
-            for (var i = from; i < to; i++) animators[i].ShowPose();
-        }
-    }
-
-    private enum Advance : byte
-    {
-        Skipped,
-        Done,
-        /// <summary>Stopped short of a hook; the main thread finishes it.</summary>
-        Held,
-        /// <summary>Under a parent, whose pose its own reads would bring up to date: advanced on the main thread.</summary>
-        Serial,
-    }
-
-    private sealed class AdvanceJob(List<Animator?> animators) : IRangeJob
-    {
-        private float _gameDelta;
-        private float _realDelta;
-
-        public Advance[] Outcomes { get; private set; } = [];
-
-        public void Prepare(int count, float gameDelta, float realDelta)
-        {
-            if (Outcomes.Length < count) Outcomes = new Advance[Math.Max(count, 2 * Outcomes.Length)];
-            _gameDelta = gameDelta;
-            _realDelta = realDelta;
-        }
-
-        public float DeltaOf(Animator animator) => animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? _realDelta : _gameDelta;
-
-        public void Run(int from, int to)
-        {
-            for (var i = from; i < to; i++) Outcomes[i] = AdvanceOne(animators[i]);
-        }
-
-        private Advance AdvanceOne(Animator? animator)
-        {
-            if (animator is null || !animator.IsLive || animator.Controller is null) return Advance.Skipped;
-            if (animator.Transform.Parent is not null) return Advance.Serial;
-            return animator.AdvanceQuietly(DeltaOf(animator)) ? Advance.Done : Advance.Held;
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Orrinth.Engine.Tests.Animation;
 
 /// <summary>
 /// The frame's advances are shared between threads up to the first state hook; every animator must end as
-/// advancing them one after another does, with the hooks called on the main thread in the animators' order.
+/// advancing them one after another does, with the hooks called on the main thread in the animators' order, and posed from where their advance ended.
 /// </summary>
 public sealed class AdvanceOnThreadsTests : IDisposable
 {
@@ -79,7 +79,8 @@ public sealed class AdvanceOnThreadsTests : IDisposable
         idle.To(hop).OnTrigger("hop").Over(0f);
         hop.To(idle).AtExitTime().Over(0.04f);
         layer.FromAny(walk).OnTrigger("hop").When("go").Over(0f);
-        builder.Layer("Upper").State("Sway", AnimationStage.Marked("sway", 3f, 0.7f)).SpeedFrom("upper");
+        // Masked off the head, so the pose's head tells where the base layer's advance ended.
+        builder.Layer("Upper").Mask(Joint.HipsYaw).State("Sway", AnimationStage.Marked("sway", 3f, 0.7f)).SpeedFrom("upper");
         return builder.Build();
     }
 
@@ -123,6 +124,7 @@ public sealed class AdvanceOnThreadsTests : IDisposable
             into.Add(BitConverter.SingleToInt32Bits(animator.DeltaPosition.Z));
             into.Add(BitConverter.SingleToInt32Bits(animator.DeltaPosition.X));
             into.Add(animator.Flag("hop") ? 1 : 0);
+            into.Add(BitConverter.SingleToInt32Bits(animator.Pose[Joint.HeadYaw]));
         }
     }
 
