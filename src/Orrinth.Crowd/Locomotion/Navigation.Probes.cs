@@ -21,8 +21,8 @@ public sealed partial class Navigation
         if (animator.PlaybackSpeed < STANDING_PACE || agent.Speed < STANDING_PACE)
         {
             if (!isWalkingMode || !podeAndar) return;
-            if (ContainsParam(animator, "step_right")) stepRight();
-            else animator.Fire("nothingToDo");
+            if (animator.HasParameter(LocomotionParameters.StepRight)) stepRight();
+            else animator.Fire(LocomotionParameters.NothingToDo);
             return;
         }
         if (podeAndar && locomotionMode != LocomotionMode.MODE_STOPPED && Angles.Angle(Transform.Forward, agent.Velocity) > HEADING_TURN)

@@ -12,7 +12,7 @@ public sealed partial class Navigation
     protected override void OnAnimatorMove()
     {
         var animator = this.animator;
-        if (animator is null || locomotionMode == LocomotionMode.MODE_STOPPED || !(animator.Number("value_WalkingSpeed") > 0f)) return;
+        if (animator is null || locomotionMode == LocomotionMode.MODE_STOPPED || !(animator.Number(LocomotionParameters.WalkingSpeed) > 0f)) return;
         var root = animator.RootPosition;
         var mesh = this.mesh;
         hitNav = mesh is null ? MeshPoint.None : queries.nearestToRoot(this, root, mesh);
