@@ -52,6 +52,7 @@ public sealed partial class AnimatorSystem : IEngineSystem
         _finishedLate.Clear();
         _advancer.Prepare(count, world.Clock.FrameDelta, world.Clock.UnscaledDelta);
         RunPosing(_advancer, count);
+        // A hook is told about its own animator; one that reached into another's would find it advanced already.
         var outcomes = _advancer.Outcomes;
         for (var i = 0; i < count; i++)
         {
