@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Core;
@@ -30,11 +31,11 @@ public partial class GajoCitizen
         var handler = behavior?.Interacao;
         if (iEstado != GajoState.VIVO || walker is null || handler is null) return;
         var animator = walker.Animacao;
-        if (!handler.isInteracting && !(animator?.Flag("interact") ?? false))
+        if (!handler.isInteracting && !(animator?.Flag(LocomotionParameters.Interact) ?? false))
         {
             handler.resetInteractionAnimationVariables();
             var destination = walker.Navigation?.agent?.Destination ?? Transform.Position;
-            animator?.SetFlag("walk", Vector3.Distance(Transform.Position, destination) > ARRIVED);
+            animator?.SetFlag(LocomotionParameters.Walk, Vector3.Distance(Transform.Position, destination) > ARRIVED);
             return;
         }
         if (handler._partner is null)

@@ -19,13 +19,13 @@ public sealed partial class GajoFollower
         closestSide = toRight < toLeft ? right * radius : -right * radius;
         destination = parentAgent.SteeringTarget + closestSide;
         walker!.Navigation?.startWalking();
-        anim?.SetFlag("walk", true);
+        anim?.SetFlag(LocomotionParameters.Walk, true);
         distanceToPai = Vector3.Distance(pai.Position, Transform.Position);
-        var m = _pai.anim?.Number(AROUSAL) ?? 0f;
+        var m = _pai.anim?.Number(LocomotionParameters.MoodArousal) ?? 0f;
         if (isAhead) easeOff(pai, parentAgent, agent, m);
         else catchUp(pai, parentAgent, agent, m);
         agent.Destination = destination + velocity;
-        anim?.SetNumber(AROUSAL, mood);
+        anim?.SetNumber(LocomotionParameters.MoodArousal, mood);
     }
 
     private void easeOff(Transform pai, MeshAgent parentAgent, MeshAgent agent, float m)

@@ -19,7 +19,7 @@ public sealed partial class GajoFollower
         var side = 2f * parentAgent.Radius * pai.Right;
         point += r > 5f ? side : -side;
         agent.Destination = point;
-        anim?.SetNumber(AROUSAL, 1f);
+        anim?.SetNumber(LocomotionParameters.MoodArousal, 1f);
         if (isAhead)
         {
             agent.Velocity = Vector3.Zero;
@@ -40,7 +40,7 @@ public sealed partial class GajoFollower
             agent.Speed = s / 1.5f;
             agent.Velocity = parentAgent.Velocity;
         }
-        anim?.SetFlag("walk", false);
-        anim?.SetFlag("run", true);
+        anim?.SetFlag(LocomotionParameters.Walk, false);
+        anim?.SetFlag(LocomotionParameters.Run, true);
     }
 }

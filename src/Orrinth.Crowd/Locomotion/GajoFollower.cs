@@ -13,8 +13,6 @@ public sealed partial class GajoFollower : Gajo
         ADULT = 1,
     }
 
-    private const string AROUSAL = "value_MoodArousal";
-
     public WalkingMode walkingMode;
     public Gajo? _pai;
     public bool isReady;
@@ -41,7 +39,7 @@ public sealed partial class GajoFollower : Gajo
             walker!.target = pai.Transform.Position;
             walker.Navigation?.startWalking();
         }
-        if (anim is not null && anim.Owner.IsActiveInHierarchy) anim.SetFlag("walk", true);
+        if (anim is not null && anim.Owner.IsActiveInHierarchy) anim.SetFlag(LocomotionParameters.Walk, true);
         rotSpeed = 0.05f;
         step = Clock.FrameDelta * rotSpeed;
         var radius = ownAgent?.Radius ?? 0f;

@@ -53,7 +53,7 @@ public sealed partial class Navigation
 
     private ContactSweep contactSweepNow() => new(Transform.Position, _agent!.Velocity, _agent.Radius, Owner.Layer);
 
-    /// <summary>Aims this step's sweep for the pass, when this character will sweep; main thread only.</summary>
+    /// <summary>Aims this step's sweep for the pass, when this character will sweep; on the pool, while the main thread waits.</summary>
     internal bool aimContactSweep()
     {
         if (!isWalkingMode || _agent is null) return false;

@@ -27,16 +27,16 @@ public sealed partial class Navigation
         {
             if (locomotionMode == LocomotionMode.MODE_WALKING)
             {
-                animator.SetFlag("walk", moving);
+                animator.SetFlag(LocomotionParameters.Walk, moving);
                 animator.PlaybackSpeed = walkingPace(speed, moving);
             }
             else if (locomotionMode == LocomotionMode.MODE_RUNNING)
             {
-                animator.SetFlag("run", moving);
+                animator.SetFlag(LocomotionParameters.Run, moving);
                 if (moving && speed < RAIO) animator.PlaybackSpeed = speed;
             }
-            animator.SetNumber("velx", velocity.X);
-            animator.SetNumber("vely", velocity.Y);
+            animator.SetNumber(LocomotionParameters.VelX, velocity.X);
+            animator.SetNumber(LocomotionParameters.VelY, velocity.Y);
         }
         var lead = smoothDeltaPosition.Length();
         agent.SimulatedPosition = lead > RAIO

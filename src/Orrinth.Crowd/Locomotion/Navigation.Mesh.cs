@@ -85,7 +85,7 @@ public sealed partial class Navigation
 
     internal static MeshPoint sample(WalkableMesh mesh, Vector3 at) => mesh.NearestPoint(at, MESH_REACH, AreaMask.All);
 
-    /// <summary>Puts this frame's on-mesh check for the pass, when this character will make it; main thread only.</summary>
+    /// <summary>Puts this frame's on-mesh check for the pass, when this character will make it; on the pool, while the main thread waits.</summary>
     internal bool aimMeshCheck()
     {
         if (!isWalkingMode || !podeAndar) return false;

@@ -21,8 +21,8 @@ public sealed partial class Navigation
         if (animator.PlaybackSpeed < STANDING_PACE || agent.Speed < STANDING_PACE)
         {
             if (!isWalkingMode || !podeAndar) return;
-            if (ContainsParam(animator, "step_right")) stepRight();
-            else animator.Fire("nothingToDo");
+            if (animator.HasParameter(LocomotionParameters.StepRight)) stepRight();
+            else animator.Fire(LocomotionParameters.NothingToDo);
             return;
         }
         if (podeAndar && locomotionMode != LocomotionMode.MODE_STOPPED && Angles.Angle(Transform.Forward, agent.Velocity) > HEADING_TURN)
@@ -52,7 +52,7 @@ public sealed partial class Navigation
 
     private ProbeAim probeAimNow() => new(Transform.Position + Vector3.UnitY, _agent!.Velocity, 1.25f * _agent.Radius);
 
-    /// <summary>Aims this frame's probes for the pass, when this character will probe; main thread only.</summary>
+    /// <summary>Aims this frame's probes for the pass, when this character will probe; on the pool, while the main thread waits.</summary>
     internal bool aimProbes()
     {
         if (_agent is null || animator is null || !isWalkingMode || !podeAndar) return false;

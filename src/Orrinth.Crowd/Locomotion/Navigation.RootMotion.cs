@@ -12,7 +12,7 @@ public sealed partial class Navigation
     protected override void OnAnimatorMove()
     {
         var animator = this.animator;
-        if (animator is null || locomotionMode == LocomotionMode.MODE_STOPPED || !(animator.Number("value_WalkingSpeed") > 0f)) return;
+        if (animator is null || locomotionMode == LocomotionMode.MODE_STOPPED || !(animator.Number(LocomotionParameters.WalkingSpeed) > 0f)) return;
         var root = animator.RootPosition;
         var mesh = this.mesh;
         hitNav = mesh is null ? MeshPoint.None : queries.nearestToRoot(this, root, mesh);
@@ -20,8 +20,8 @@ public sealed partial class Navigation
     }
 
     /// <summary>
-    /// Puts this frame's mesh point under the animation's move for the pass; main thread only. Those whose walking
-    /// speed is 0 are asked for too: reading it here could warn of a missing parameter ahead of its turn.
+    /// Puts this frame's mesh point under the animation's move for the pass; on the pool, while the main thread waits. Those whose walking
+    /// speed is 0 are asked for too: reading it here could warn of a missing parameter, off the main thread and ahead of its turn.
     /// </summary>
     internal bool aimRootSample()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Animation;
 
 namespace Orrinth.Crowd.Locomotion;
 
@@ -14,12 +15,12 @@ public sealed partial class Navigation
         else stepLeft();
     }
 
-    public void stepRight() => step("turning-right", "step_right");
+    public void stepRight() => step("turning-right", LocomotionParameters.StepRight);
 
-    public void stepLeft() => step("turning-left", "step_left");
+    public void stepLeft() => step("turning-left", LocomotionParameters.StepLeft);
 
     // A step is not restarted while it plays; once it has played through it may be triggered again.
-    private void step(string turningState, string trigger)
+    private void step(string turningState, AnimatorParameter trigger)
     {
         var animator = _parent?.Animacao;
         if (animator is null) return;

@@ -79,9 +79,9 @@ public sealed partial class Navigation : Component
         if (animator is null) return;
         animator.Enabled = true;
         animator.PlaybackSpeed = 1f;
-        animator.SetNumber("value_WalkingSpeed", 1f);
-        animator.SetFlag("run", false);
-        animator.SetFlag("walk", true);
+        animator.SetNumber(LocomotionParameters.WalkingSpeed, 1f);
+        animator.SetFlag(LocomotionParameters.Run, false);
+        animator.SetFlag(LocomotionParameters.Walk, true);
     }
 
     public void startRunning()
@@ -91,9 +91,9 @@ public sealed partial class Navigation : Component
         var animator = _parent?.Animacao;
         if (animator is null) return;
         animator.Enabled = true;
-        animator.SetNumber("value_WalkingSpeed", 1f);
-        animator.SetFlag("walk", false);
-        animator.SetFlag("run", true);
+        animator.SetNumber(LocomotionParameters.WalkingSpeed, 1f);
+        animator.SetFlag(LocomotionParameters.Walk, false);
+        animator.SetFlag(LocomotionParameters.Run, true);
     }
 
     /// <summary>The agent is not halted: the body stops because its walk and run animations stop.</summary>
@@ -106,8 +106,8 @@ public sealed partial class Navigation : Component
         }
         locomotionMode = LocomotionMode.MODE_STOPPED;
         var animator = _parent?.Animacao;
-        animator?.SetFlag("run", false);
-        animator?.SetFlag("walk", false);
+        animator?.SetFlag(LocomotionParameters.Run, false);
+        animator?.SetFlag(LocomotionParameters.Walk, false);
     }
 
     public void die()

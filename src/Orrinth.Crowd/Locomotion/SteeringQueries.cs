@@ -10,7 +10,7 @@ namespace Orrinth.Crowd.Locomotion;
 /// <summary>
 /// The steering's queries in one world: the contact sweeps of a physics step, the on-mesh checks of a frame, the
 /// mesh points under the animations' moves and the probes after a frame. When the first character asks in a pass,
-/// every character's question of that pass is put here, on the main thread, and answered on the worker pool. Each
+/// every character's question of that pass is put and answered on the worker pool, each by the thread that answers it. Each
 /// character then takes its answer in its own moment only if it asks exactly what was put for it (and, for casts,
 /// no collider has moved, turned, changed or come and gone since); otherwise it asks itself. The walkable mesh never
 /// changes, and nothing in the two physics passes moves a collider (pushes move the agents, probes change velocities and
@@ -24,7 +24,6 @@ internal sealed class SteeringQueries
     private static readonly ConditionalWeakTable<World, SteeringQueries> PerWorld = new();
 
     private readonly List<Navigation> _members = [];
-    private readonly List<Navigation> _batch = [];
     private readonly BatchJob _job;
     private (int Frame, float PhysicsTime) _sweptIn = (-1, -1f);
     private int _probedIn = -1;
@@ -32,7 +31,7 @@ internal sealed class SteeringQueries
     private int _movedIn = -1;
     private (long Moves, long Colliders) _worldWhenCast;
 
-    private SteeringQueries() => _job = new BatchJob(_batch);
+    private SteeringQueries() => _job = new BatchJob(_members);
 
     /// <summary>Counts up with every pass, so that an answer names the pass it belongs to.</summary>
     public int Pass { get; private set; }
@@ -107,42 +106,50 @@ internal sealed class SteeringQueries
 
     private void castAll(Func<Navigation, bool> aimOne, Action<Navigation> castOne, PhysicsWorld physics)
     {
-        if (!aim(aimOne)) return;
+        if (!open()) return;
         _worldWhenCast = (Transform.PositionChanges, physics.Changes);
-        _job.Answer = castOne;
-        physics.RunQueriesInParallel(_batch.Count, PerChunk, _job);
+        _job.Set(aimOne, castOne);
+        physics.RunQueriesInParallel(_members.Count, PerChunk, _job);
     }
 
     private void sampleAll(Func<Navigation, bool> aimOne, WalkableMesh mesh)
     {
         Mesh = mesh;
-        if (!aim(aimOne)) return;
-        _job.Answer = static n => n.sampleMesh();
-        WorkerPool.Shared.For(_batch.Count, PerChunk, _job);
+        if (!open()) return;
+        _job.Set(aimOne, static n => n.sampleMesh());
+        WorkerPool.Shared.For(_members.Count, PerChunk, _job);
     }
 
-    // On the main thread: reads each character's pose, agent and animator, which the answers must not touch. A pass
-    // opens even when nobody is asked for, so that no answer of an earlier one is taken; one thread asks for nobody,
-    // since answering ahead would only add the aiming to the same queries.
-    private bool aim(Func<Navigation, bool> aimOne)
+    // A pass opens even when nobody is asked for, so that no answer of an earlier one is taken; one thread asks for
+    // nobody, since answering ahead would only add the aiming to the same queries.
+    private bool open()
     {
         Pass++;
-        _batch.Clear();
-        if (WorkerPool.Shared.Threads <= 1) return false;
-        foreach (var navigation in _members)
-            if (navigation.IsLive && aimOne(navigation)) _batch.Add(navigation);
-        return true;
+        return WorkerPool.Shared.Threads > 1;
     }
 
     private bool unmoved(PhysicsWorld physics) => _worldWhenCast == (Transform.PositionChanges, physics.Changes);
 
-    private sealed class BatchJob(List<Navigation> batch) : IRangeJob
+    // Aiming reads each character's pose, agent and animator and writes only what it puts for that character; the
+    // main thread waits meanwhile, so nothing it reads moves, and members join or leave only on the main thread.
+    private sealed class BatchJob(List<Navigation> members) : IRangeJob
     {
-        public Action<Navigation>? Answer { get; set; }
+        private Func<Navigation, bool>? _aim;
+        private Action<Navigation>? _answer;
+
+        public void Set(Func<Navigation, bool> aim, Action<Navigation> answer)
+        {
+            _aim = aim;
+            _answer = answer;
+        }
 
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++) Answer!(batch[i]);
+            for (var i = from; i < to; i++)
+            {
+                var navigation = members[i];
+                if (navigation.IsLive && _aim!(navigation)) _answer!(navigation);
+            }
         }
     }
 }

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Animation;
 
 namespace Orrinth.Crowd.Social;
 
 public sealed partial class InteractionHandler
 {
-    private static readonly string[] InteractionFlags =
-        ["interact", "ataca", "mate", "noInitiativeWin", "noInitiativeLose", "initiativeWin", "initiativeLose"];
+    private static readonly AnimatorParameter[] InteractionFlags =
+    [
+        LocomotionParameters.Interact, new("ataca"), new("mate"), new("noInitiativeWin"), new("noInitiativeLose"),
+        new("initiativeWin"), new("initiativeLose"),
+    ];
 
     /// <summary>Steps the owner back, a hundredth of its height at a time, while the partner is too close.</summary>
     public void stepAwayYourBreathIsTooStinky()
@@ -19,7 +23,7 @@ public sealed partial class InteractionHandler
         animator?.CrossFadeTo(walkBackAnimation, 0.001f, animator.LayerIndex(BASE_LAYER));
         var h = owner.walker?.Navigation?.agent?.Height ?? 0f;
         owner.Transform.Position += -h / 100f * owner.Transform.Forward + h / 100f * partner.Transform.Forward;
-        animator?.SetFlag("interact", true);
+        animator?.SetFlag(LocomotionParameters.Interact, true);
     }
 
     /// <summary>Clears the interaction flags, but only when one of them is still raised.</summary>

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Crowd.Social;
 
 public sealed partial class LookAt
 {
-    private const string FACE_TO_FACE = "frente_a_frente";
     private const float FACES_AWAY = 999f;
     private const float FORWARD_PROBE = 0.01f;
     private const float FINE_TURN_SPEED = 0.5f;
@@ -21,7 +21,7 @@ public sealed partial class LookAt
         dotOrientacoes = Vector3.Dot(f, p - q);
         if (dotOrientacoes < -0.1f && Vector3.Distance(p + FORWARD_PROBE * f, q + FORWARD_PROBE * g) > Vector3.Distance(p, q))
             dotOrientacoes = FACES_AWAY;
-        if (anim.Flag(FACE_TO_FACE))
+        if (anim.Flag(LocomotionParameters.FaceToFace))
         {
             anim.PlaybackSpeed = 1f;
             isRotating = false;
@@ -36,14 +36,14 @@ public sealed partial class LookAt
         };
         anim.PlaybackSpeed = pace;
         isRotating = turning;
-        anim.SetFlag(FACE_TO_FACE, !turning);
+        anim.SetFlag(LocomotionParameters.FaceToFace, !turning);
     }
 
     /// <summary>Once face to face, turns the body the last bit toward the partner.</summary>
     public void snapToInteractor(float dotOrientacoes)
     {
         var partner = gajo?.behavior?.Interacao?._partner;
-        if (anim is null || partner is null || !anim.Flag(FACE_TO_FACE)) return;
+        if (anim is null || partner is null || !anim.Flag(LocomotionParameters.FaceToFace)) return;
         var here = Transform.Position;
         var there = partner.Transform.Position;
         targetDir = new Vector3(there.X - here.X, 0f, there.Z - here.Z);

@@ -44,19 +44,30 @@ public sealed partial class Animator
     private void AdvanceLayer(LayerPlayback layer, bool movesRoot, float step)
     {
         if (layer.Current is null) return;
-        var fade = layer.FadeWeight;
-        layer.CurrentTime = Progress(layer.Current, layer.CurrentTime, step, movesRoot ? 1f - fade : 0f);
-        if (layer.Next is not null)
-        {
-            layer.NextTime = Progress(layer.Next, layer.NextTime, step, movesRoot ? fade : 0f);
-            layer.FadeElapsed += step;
-            if (layer.FadeElapsed >= layer.FadeDuration) FinishFade(layer);
-        }
-        TakeTransition(layer);
+        MoveTimes(layer, movesRoot, step);
+        EndFadeAndTakeTransition(layer);
     }
 
+    private void MoveTimes(LayerPlayback layer, bool movesRoot, float step)
+    {
+        var fade = layer.FadeWeight;
+        layer.CurrentTime = Progress(layer.Current!, layer.CurrentTime, step, movesRoot ? 1f - fade : 0f);
+        if (layer.Next is null) return;
+        layer.NextTime = Progress(layer.Next, layer.NextTime, step, movesRoot ? fade : 0f);
+        layer.FadeElapsed += step;
+    }
+
+    private void EndFadeAndTakeTransition(LayerPlayback layer)
+    {
+        if (FadeEnds(layer)) FinishFade(layer);
+        var t = ReadyTransition(layer);
+        if (t is not null) Take(layer, t);
+    }
+
+    private static bool FadeEnds(LayerPlayback layer) => layer.Next is not null && layer.FadeElapsed >= layer.FadeDuration;
+
     /// <summary>At most one transition a layer per advance: from any state first, then the current state's own, in order.</summary>
-    private void TakeTransition(LayerPlayback layer)
+    private StateTransition? ReadyTransition(LayerPlayback layer)
     {
         // Indexed loops: enumerating the read-only lists would allocate for every animator every frame.
         var current = layer.Current!;
@@ -65,35 +76,29 @@ public sealed partial class Animator
         {
             // While fading only transitions from any state may interrupt.
             for (var i = 0; i < fromAny.Count; i++)
-            {
-                var t = fromAny[i];
-                if (!Ready(t, layer.NextTime)) continue;
-                UseTriggers(t);
-                // Already on its way there: the trigger is spent rather than left to fire again later.
-                if (t.Destination != layer.Next) StartFade(layer, t.Destination, t.Duration);
-                return;
-            }
-            return;
+                if (Ready(fromAny[i], layer.NextTime)) return fromAny[i];
+            return null;
         }
         for (var i = 0; i < fromAny.Count; i++)
         {
             var t = fromAny[i];
             if (t.Destination == current && !t.CanRestartItself) continue;
-            if (!Ready(t, layer.CurrentTime)) continue;
-            UseTriggers(t);
-            StartFade(layer, t.Destination, t.Duration);
-            return;
+            if (Ready(t, layer.CurrentTime)) return t;
         }
         var own = current.Transitions;
         for (var i = 0; i < own.Count; i++)
-        {
-            var t = own[i];
-            if (!Ready(t, layer.CurrentTime)) continue;
-            UseTriggers(t);
-            StartFade(layer, t.Destination, t.Duration);
-            return;
-        }
+            if (Ready(own[i], layer.CurrentTime)) return own[i];
+        return null;
     }
+
+    private void Take(LayerPlayback layer, StateTransition t)
+    {
+        UseTriggers(t);
+        // Already on its way there: the trigger is spent rather than left to fire again later.
+        if (!GoesOn(layer, t)) StartFade(layer, t.Destination, t.Duration);
+    }
+
+    private static bool GoesOn(LayerPlayback layer, StateTransition t) => layer.Next is not null && t.Destination == layer.Next;
 
     private bool Ready(StateTransition transition, float sourceTime)
     {

@@ -11,6 +11,8 @@ public class AnimatorController
     private readonly AnimatorLayer[] _layers;
     private readonly AnimationClip[] _clips;
     private readonly Dictionary<string, int> _parameterIndex;
+    // By parameter number: 0 not looked up yet, -1 missing, else the index plus one.
+    private int[] _byNumber = [];
     private HashSet<string>? _warned;
 
     internal AnimatorController(string name, ParameterDefinition[] parameters, AnimatorLayer[] layers, AnimationClip[] clips)
@@ -41,6 +43,17 @@ public class AnimatorController
     public IReadOnlyList<AnimationClip> Clips => _clips;
 
     public int ParameterIndex(string name) => _parameterIndex.TryGetValue(name, out var i) ? i : -1;
+
+    /// <summary>As <see cref="ParameterIndex(string)"/>; the name is looked up only the first time. Main thread only.</summary>
+    public int ParameterIndex(AnimatorParameter parameter)
+    {
+        var n = parameter.Number;
+        if (n < _byNumber.Length && _byNumber[n] != 0) return _byNumber[n] > 0 ? _byNumber[n] - 1 : -1;
+        if (n >= _byNumber.Length) Array.Resize(ref _byNumber, Math.Max(n + 1, 2 * _byNumber.Length));
+        var i = ParameterIndex(parameter.Name);
+        _byNumber[n] = i >= 0 ? i + 1 : -1;
+        return i;
+    }
 
     public int LayerIndex(string name)
     {

@@ -7,18 +7,26 @@ namespace Orrinth.Engine.Animation;
 /// <summary>
 /// Advances every enabled animator once a frame, after the routines, and delivers each one's root
 /// motion: to the components on the character that take the animator's move, if there are any, or
-/// straight to the body when root motion is on.
+/// straight to the body when root motion is on. Advances that call no state hook run on the worker
+/// pool, each posing its figure at once; the rest of the ones that might call one run after, on the main
+/// thread, in the animators' order, and are posed then.
 /// </summary>
-public sealed class AnimatorSystem : IEngineSystem
+public sealed partial class AnimatorSystem : IEngineSystem
 {
     private const int PosesPerChunk = 16;
 
     private readonly List<Animator?> _animators = [];
     private readonly List<Animator> _stepped = [];
+    private readonly List<Animator> _finishedLate = [];
     private readonly PoseJob _poser;
+    private readonly AdvanceJob _advancer;
     private int _holes;
 
-    public AnimatorSystem() => _poser = new PoseJob(_stepped);
+    public AnimatorSystem()
+    {
+        _poser = new PoseJob(_finishedLate);
+        _advancer = new AdvanceJob(_animators);
+    }
 
     public FramePhase Phase => FramePhase.Animation;
     public int Count => _animators.Count - _holes;
@@ -38,18 +46,27 @@ public sealed class AnimatorSystem : IEngineSystem
 
     public void Step(World world)
     {
-        var gameDelta = world.Clock.FrameDelta;
-        var realDelta = world.Clock.UnscaledDelta;
         // Moves may enable or disable animators; those added now wait for the next frame.
         var count = _animators.Count;
         _stepped.Clear();
+        _finishedLate.Clear();
+        _advancer.Prepare(count, world.Clock.FrameDelta, world.Clock.UnscaledDelta);
+        RunPosing(_advancer, count);
+        // A hook is told about its own animator; one that reached into another's would find it advanced already.
+        var outcomes = _advancer.Outcomes;
         for (var i = 0; i < count; i++)
         {
-            var animator = _animators[i];
-            if (animator is null || !animator.IsLive || animator.Controller is null) continue;
-            if (animator.AdvanceStates(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? realDelta : gameDelta)) _stepped.Add(animator);
+            var outcome = outcomes[i];
+            if (outcome == Advance.Skipped) continue;
+            var animator = _animators[i]!;
+            if (outcome == Advance.Held) animator.FinishAdvance();
+            else if (outcome == Advance.Serial) animator.AdvanceStates(_advancer.DeltaOf(animator));
+            if (outcome != Advance.Done) _finishedLate.Add(animator);
+            _stepped.Add(animator);
         }
-        ShowPoses();
+        RunPosing(_poser, _finishedLate.Count);
+        // The joints' counter of position changes is shared; one bump stands for the whole stage.
+        if (_stepped.Count > 0) Transform.NotePositionChange();
         // Moves call the characters' components, so they stay on this thread and in the animators' order.
         for (var i = 0; i < _stepped.Count; i++) DeliverMove(_stepped[i]);
         if (_holes == 0) return;
@@ -57,20 +74,18 @@ public sealed class AnimatorSystem : IEngineSystem
         _holes = 0;
     }
 
-    private void ShowPoses()
+    // Posing moves the joints, whose shared counter of position changes is held meanwhile.
+    private static void RunPosing(IRangeJob job, int count)
     {
-        if (_stepped.Count == 0) return;
-        // The joints' counter of position changes is shared; one bump stands for the whole pass.
         Transform.HoldPositionChanges = true;
         try
         {
-            WorkerPool.Shared.For(_stepped.Count, PosesPerChunk, _poser);
+            WorkerPool.Shared.For(count, PosesPerChunk, job);
         }
         finally
         {
             Transform.HoldPositionChanges = false;
         }
-        Transform.NotePositionChange();
     }
 
     private static void DeliverMove(Animator animator)
@@ -126,14 +141,6 @@ public sealed class AnimatorSystem : IEngineSystem
         catch (Exception e)
         {
             EngineLog.Exception(e, $"animator move of {c.GetType().Name} on {c.Owner.Name}");
-        }
-    }
-
-    private sealed class PoseJob(List<Animator> animators) : IRangeJob
-    {
-        public void Run(int from, int to)
-        {
-            for (var i = from; i < to; i++) animators[i].ShowPose();
         }
     }
 }
