@@ -35,9 +35,10 @@ internal sealed partial class PolygonSearch
     public PolygonSearch(WalkableMesh mesh)
     {
         _mesh = mesh;
-        // Thousands of searches over the city were seen to stay within two nodes and two opened intervals
-        // per polygon, so sized to that the working sets seldom grow after they are made.
-        var room = 2 * mesh.Polygons.Count;
+        // Most searches over the city stay within two nodes and two opened intervals per polygon, but a long
+        // run of a small crowd was seen to make one of six per polygon; sized to eight, the working sets
+        // do not grow after they are made.
+        var room = 8 * mesh.Polygons.Count;
         _nodes = new List<Node>(room);
         _open = new PriorityQueue<int, float>(room);
         _seenWhole = new StampedSet<(int Root, int Polygon)>(room);
