@@ -64,9 +64,26 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         }
         EngineLog.Info($"Drawn by {renderer}, in software: the window is not multisampled.");
         Raylib.CloseWindow();
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
+        Reopen(flags);
     }
+
+    /// <summary>
+    /// A display with no other client, as a virtual screen has, resets once the first window closes and refuses
+    /// connections for a moment, longer on a busy machine; the window is asked for again until it comes.
+    /// </summary>
+    private void Reopen(ConfigFlags flags)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
+            if (Raylib.IsWindowReady() || attempt == ReopenAttempts) return;
+            Thread.Sleep(ReopenPause);
+        }
+    }
+
+    private const int ReopenAttempts = 40;
+    private static readonly TimeSpan ReopenPause = TimeSpan.FromMilliseconds(50);
 
     /// <summary>Runs until the end; the exit code is the bot's verdict when it plays, success otherwise.</summary>
     private int RunFrames(RaylibAudioOut audio)
