@@ -32,8 +32,11 @@ internal sealed partial class BakedShapes : IDisposable
     private Instance[] _instances = new Instance[256];
     // Whether each added shape's triangles are drawn, one after another in the order the shapes were added.
     private bool[] _drawn = new bool[4096];
+    // Where each added shape's vertices go among those its drawn triangles use, -1 for one they leave out.
+    private int[] _kept = new int[4096];
     private int _count;
     private int _triangles;
+    private int _vertices;
     private int _usedBlocks;
 
     public BakedShapes(UnitShapes units)
@@ -53,6 +56,7 @@ internal sealed partial class BakedShapes : IDisposable
     {
         _count = 0;
         _triangles = 0;
+        _vertices = 0;
         _usedBlocks = 0;
         Triangles = 0;
     }
@@ -66,7 +70,9 @@ internal sealed partial class BakedShapes : IDisposable
         instance.Unit = _units[kind, detail];
         instance.Colour = colour;
         instance.FirstTriangle = _triangles;
+        instance.FirstUnitVertex = _vertices;
         _triangles += instance.Unit.Planes.Length;
+        _vertices += instance.Unit.Positions.Length;
     }
 
     /// <summary>
@@ -78,6 +84,7 @@ internal sealed partial class BakedShapes : IDisposable
     public void Bake(Vector3 eye, PixelView? centres)
     {
         if (_drawn.Length < _triangles) Array.Resize(ref _drawn, Math.Max(_triangles, 2 * _drawn.Length));
+        if (_kept.Length < _vertices) Array.Resize(ref _kept, Math.Max(_vertices, 2 * _kept.Length));
         _facer.Eye = RaylibSpace.Point(eye);
         _facer.Centres = centres;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _facer);
@@ -104,7 +111,7 @@ internal sealed partial class BakedShapes : IDisposable
         {
             ref var instance = ref _instances[i];
             if (instance.Triangles == 0) continue;
-            var shapeVertices = instance.Unit.Positions.Length;
+            var shapeVertices = instance.Vertices;
             if (block < 0 || vertices + shapeVertices > BlockVertices || indices + 3 * instance.Triangles > BlockIndices)
             {
                 if (block >= 0) _blocks[block].SetUsed(vertices, indices);
@@ -132,7 +139,10 @@ internal sealed partial class BakedShapes : IDisposable
         public UnitShapes.Unit Unit;
         public Rgba Colour;
         public int FirstTriangle;
+        public int FirstUnitVertex;
         public int Triangles;
+        // Of the unit's vertices, those the drawn triangles use.
+        public int Vertices;
         public int Block;
         public int FirstVertex;
         public int FirstIndex;
