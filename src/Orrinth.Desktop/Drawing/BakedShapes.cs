@@ -11,14 +11,19 @@ namespace Orrinth.Desktop.Drawing;
 /// crowd of small parts is far cheaper moved on the CPU; and as every triangle handed over costs the renderer's
 /// one thread, the ones facing away from the eye are left out here, on the engine's threads, and so are those
 /// that fall between the pixel centres of a screen sampled at its centres, as a distant crowd's thin limbs
-/// mostly do. The frame is cut into a fixed number of blocks of about the same size, each handed to the software
-/// renderer's threads as soon as it is drawn, so they fill in its pixels while the next is set up; a larger crowd
-/// makes each block larger, not more of them. The storage is kept from frame to frame.
+/// mostly do. The frame is cut into at most a fixed number of blocks of about the same size, each handed to the software
+/// renderer's threads as soon as it is drawn, so they fill in its pixels while the next is set up; past a
+/// thousand figures in sight a larger crowd makes each block larger, not more of them. The storage is kept
+/// from frame to frame.
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {
     // Raylib indexes with 16 bits.
     private const int MostVertices = 65536;
+
+    // Each block costs the software renderer a scene of its own to set up and fill in, so a small frame is
+    // drawn in fewer blocks, none smaller than this.
+    private const int SmallestBlock = 16384;
 
     private const int ShapesPerChunk = 64;
 
@@ -37,7 +42,7 @@ internal sealed partial class BakedShapes : IDisposable
     private int _vertices;
     private int _usedBlocks;
 
-    /// <param name="pieces">The blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
+    /// <param name="pieces">The most blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
     public BakedShapes(UnitShapes units, int pieces)
     {
         _units = units;
@@ -119,7 +124,7 @@ internal sealed partial class BakedShapes : IDisposable
             total += _instances[i].Vertices;
             largest = Math.Max(largest, _instances[i].Vertices);
         }
-        var pieces = new EqualPieces(total, _pieces, MostVertices, largest);
+        var pieces = new EqualPieces(total, _pieces, SmallestBlock, MostVertices, largest);
         while (_blocks.Count < pieces.Count) _blocks.Add(new Block());
         for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty();
         long before = 0;

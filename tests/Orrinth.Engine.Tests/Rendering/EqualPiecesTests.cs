@@ -7,11 +7,11 @@ public class EqualPiecesTests
     private const int MostPerPiece = 65536;
 
     /// <summary>Cuts shapes of random sizes, as the front end does; returns the pieces and each piece's vertices.</summary>
-    private static (EqualPieces Pieces, long[] Filled) Cut(int shapes, int smallest, int largest, int wanted, int seed, int mostPerPiece = MostPerPiece)
+    private static (EqualPieces Pieces, long[] Filled) Cut(int shapes, int smallest, int largest, int wanted, int seed, int mostPerPiece = MostPerPiece, int smallestPiece = 1)
     {
         var random = new Random(seed);
         var sizes = Enumerable.Range(0, shapes).Select(_ => random.Next(smallest, largest + 1)).ToArray();
-        var pieces = new EqualPieces(sizes.Sum(s => (long)s), wanted, mostPerPiece, sizes.Max());
+        var pieces = new EqualPieces(sizes.Sum(s => (long)s), wanted, smallestPiece, mostPerPiece, sizes.Max());
         var filled = new long[pieces.Count];
         long before = 0;
         var last = 0;
@@ -55,6 +55,20 @@ public class EqualPiecesTests
         Assert.True(filled.Sum() > (long)(pieces.Count - 1) * (mostPerPiece - largest));
     }
 
+    [Theory]
+    [InlineData(10, 1)] // under one smallest piece: one piece
+    [InlineData(70, 4)]
+    [InlineData(150, 8)] // enough for all eight
+    [InlineData(1000, 8)] // and no more however many
+    public void A_small_frame_is_cut_into_fewer_pieces_none_smaller_than_wanted_but_the_last(int shapes, int count)
+    {
+        const int SmallestPiece = 2000;
+        var (pieces, filled) = Cut(shapes, 90, 110, 8, seed: shapes, smallestPiece: SmallestPiece);
+        Assert.Equal(count, pieces.Count);
+        // Equal shares of the total, each within a shape of its share: none much under the smallest but when one piece is all.
+        if (count > 1) Assert.All(filled, piece => Assert.True(piece > SmallestPiece * (count - 1) / count - 110, $"a piece of {piece}"));
+    }
+
     [Fact]
-    public void Nothing_to_draw_is_no_piece() => Assert.Equal(0, new EqualPieces(0, 8, MostPerPiece, 0).Count);
+    public void Nothing_to_draw_is_no_piece() => Assert.Equal(0, new EqualPieces(0, 8, 1, MostPerPiece, 0).Count);
 }
