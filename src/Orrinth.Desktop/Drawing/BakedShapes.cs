@@ -11,10 +11,10 @@ namespace Orrinth.Desktop.Drawing;
 /// crowd of small parts is far cheaper moved on the CPU; and as every triangle handed over costs the renderer's
 /// one thread, the ones facing away from the eye are left out here, on the engine's threads, and so are those
 /// that fall between the pixel centres of a screen sampled at its centres, as a distant crowd's thin limbs
-/// mostly do. The frame is cut into at most a fixed number of blocks of about the same size, each handed to the software
-/// renderer's threads as soon as it is drawn, so they fill in its pixels while the next is set up; past a
-/// thousand figures in sight a larger crowd makes each block larger, not more of them. The storage is kept
-/// from frame to frame.
+/// mostly do. The frame is cut into at most a fixed number of blocks of about the same size, each handed to
+/// the software renderer's threads as soon as it is drawn, so they fill in its pixels while the next is set up;
+/// past that number a larger crowd makes each block larger, not more of them. The storage is kept from frame
+/// to frame.
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {

@@ -16,8 +16,8 @@ internal sealed class SceneDrawer : IDisposable
     private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>();
     private static readonly MeshDetail[] Details = Enum.GetValues<MeshDetail>();
 
-    // Enough for a software renderer to fill in one block's pixels while the next is set up: a crowd of 1,000
-    // in sight fills seven of the smallest blocks worth drawing, and a larger one makes them larger.
+    // Enough for a software renderer to fill in one block's pixels while the next is set up: 1,000 figures in
+    // sight fill six of the smallest blocks worth drawing, and more than about 1,400 make the eight larger.
     private const int OpaqueBlocks = 8;
 
     private readonly bool _perShape;
