@@ -6,39 +6,47 @@ using Raylib_cs;
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// A frame's shapes baked into indexed triangles in raylib's world space, lit, and drawn in blocks of many shapes.
+/// A frame's shapes baked into indexed triangles in raylib's world space, lit, and drawn in a few blocks of many shapes.
 /// Under software rendering each copy in an instanced draw costs about as much as a small draw of its own, so a
 /// crowd of small parts is far cheaper moved on the CPU; and as every triangle handed over costs the renderer's
 /// one thread, the ones facing away from the eye are left out here, on the engine's threads, and so are those
 /// that fall between the pixel centres of a screen sampled at its centres, as a distant crowd's thin limbs
-/// mostly do. A crowd needs one more draw for each block it fills. The storage is kept from frame to frame.
+/// mostly do. The frame is cut into at most a fixed number of blocks of about the same size, each handed to
+/// the software renderer's threads as soon as it is drawn, so they fill in its pixels while the next is set up;
+/// past that number a larger crowd makes each block larger, not more of them. The storage is kept from frame
+/// to frame.
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {
-    // Raylib indexes with 16 bits, so a mesh holds at most 65,536 vertices; blocks are smaller than that, as each
-    // is handed to the software renderer's threads as soon as it is drawn, and they fill in its pixels while the
-    // next is set up: a crowd of 1,000 in sight is drawn faster in a dozen blocks than in four.
-    private const int BlockVertices = 16384;
+    // Raylib indexes with 16 bits.
+    private const int MostVertices = 65536;
 
-    // A closed mesh has about two triangles a vertex, so a block fills its vertices and indices at about the same time.
-    private const int BlockIndices = BlockVertices * 6;
+    // Each block costs the software renderer a scene of its own to set up and fill in, so a small frame is
+    // drawn in fewer blocks, none smaller than this.
+    private const int SmallestBlock = 16384;
 
     private const int ShapesPerChunk = 64;
 
     private readonly UnitShapes _units;
+    private readonly int _pieces;
     private readonly List<Block> _blocks = [];
     private readonly FacingJob _facer;
     private readonly BakeJob _baker;
     private Instance[] _instances = new Instance[256];
     // Whether each added shape's triangles are drawn, one after another in the order the shapes were added.
     private bool[] _drawn = new bool[4096];
+    // Where each added shape's vertices go among those its drawn triangles use, -1 for one they leave out.
+    private int[] _kept = new int[4096];
     private int _count;
     private int _triangles;
+    private int _vertices;
     private int _usedBlocks;
 
-    public BakedShapes(UnitShapes units)
+    /// <param name="pieces">The most blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
+    public BakedShapes(UnitShapes units, int pieces)
     {
         _units = units;
+        _pieces = pieces;
         _facer = new FacingJob(this);
         _baker = new BakeJob(this);
     }
@@ -46,15 +54,21 @@ internal sealed partial class BakedShapes : IDisposable
     /// <summary>Triangles handed to the renderer by the last <see cref="Bake"/>.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>Vertices handed to the renderer by the last <see cref="Bake"/>.</summary>
+    public long Vertices { get; private set; }
+
     /// <summary>The meshes <see cref="Draw"/> issues for what has been baked.</summary>
-    public int Blocks => _usedBlocks;
+    public int Blocks { get; private set; }
 
     public void Clear()
     {
         _count = 0;
         _triangles = 0;
+        _vertices = 0;
         _usedBlocks = 0;
         Triangles = 0;
+        Vertices = 0;
+        Blocks = 0;
     }
 
     /// <summary>Adds a unit shape moved by its world matrix (ours, left-handed), in one colour.</summary>
@@ -66,7 +80,9 @@ internal sealed partial class BakedShapes : IDisposable
         instance.Unit = _units[kind, detail];
         instance.Colour = colour;
         instance.FirstTriangle = _triangles;
+        instance.FirstUnitVertex = _vertices;
         _triangles += instance.Unit.Planes.Length;
+        _vertices += instance.Unit.Positions.Length;
     }
 
     /// <summary>
@@ -78,6 +94,7 @@ internal sealed partial class BakedShapes : IDisposable
     public void Bake(Vector3 eye, PixelView? centres)
     {
         if (_drawn.Length < _triangles) Array.Resize(ref _drawn, Math.Max(_triangles, 2 * _drawn.Length));
+        if (_kept.Length < _vertices) Array.Resize(ref _kept, Math.Max(_vertices, 2 * _kept.Length));
         _facer.Eye = RaylibSpace.Point(eye);
         _facer.Centres = centres;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _facer);
@@ -87,7 +104,8 @@ internal sealed partial class BakedShapes : IDisposable
 
     public void Draw(Material material)
     {
-        for (var b = 0; b < _usedBlocks; b++) _blocks[b].Draw(material);
+        for (var b = 0; b < _usedBlocks; b++)
+            if (_blocks[b].UsedVertices > 0) _blocks[b].Draw(material);
     }
 
     public void Dispose()
@@ -98,31 +116,42 @@ internal sealed partial class BakedShapes : IDisposable
     /// <summary>Gives each shape facing the eye its block and its first vertex and index there.</summary>
     private void Plan()
     {
-        var block = -1;
-        int vertices = 0, indices = 0, triangles = 0;
+        long total = 0;
+        var largest = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_instances[i].Triangles == 0) continue;
+            total += _instances[i].Vertices;
+            largest = Math.Max(largest, _instances[i].Vertices);
+        }
+        var pieces = new EqualPieces(total, _pieces, SmallestBlock, MostVertices, largest);
+        while (_blocks.Count < pieces.Count) _blocks.Add(new Block());
+        for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty();
+        long before = 0;
+        var triangles = 0;
         for (var i = 0; i < _count; i++)
         {
             ref var instance = ref _instances[i];
             if (instance.Triangles == 0) continue;
-            var shapeVertices = instance.Unit.Positions.Length;
-            if (block < 0 || vertices + shapeVertices > BlockVertices || indices + 3 * instance.Triangles > BlockIndices)
-            {
-                if (block >= 0) _blocks[block].SetUsed(vertices, indices);
-                block++;
-                if (block == _blocks.Count) _blocks.Add(new Block());
-                vertices = 0;
-                indices = 0;
-            }
-            instance.Block = block;
-            instance.FirstVertex = vertices;
-            instance.FirstIndex = indices;
-            vertices += shapeVertices;
-            indices += 3 * instance.Triangles;
+            instance.Block = pieces.Of(before);
+            var block = _blocks[instance.Block];
+            instance.FirstVertex = block.UsedVertices;
+            instance.FirstIndex = block.UsedIndices;
+            block.UsedVertices += instance.Vertices;
+            block.UsedIndices += 3 * instance.Triangles;
+            before += instance.Vertices;
             triangles += instance.Triangles;
         }
-        if (block >= 0) _blocks[block].SetUsed(vertices, indices);
-        _usedBlocks = block + 1;
+        var drawn = 0;
+        for (var b = 0; b < pieces.Count; b++)
+        {
+            _blocks[b].Reserve();
+            if (_blocks[b].UsedVertices > 0) drawn++;
+        }
+        _usedBlocks = pieces.Count;
+        Blocks = drawn;
         Triangles = triangles;
+        Vertices = total;
     }
 
     private struct Instance
@@ -132,7 +161,10 @@ internal sealed partial class BakedShapes : IDisposable
         public UnitShapes.Unit Unit;
         public Rgba Colour;
         public int FirstTriangle;
+        public int FirstUnitVertex;
         public int Triangles;
+        // Of the unit's vertices, those the drawn triangles use.
+        public int Vertices;
         public int Block;
         public int FirstVertex;
         public int FirstIndex;

@@ -16,6 +16,10 @@ internal sealed class SceneDrawer : IDisposable
     private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>();
     private static readonly MeshDetail[] Details = Enum.GetValues<MeshDetail>();
 
+    // Enough for a software renderer to fill in one block's pixels while the next is set up: 1,000 figures in
+    // sight fill six of the smallest blocks worth drawing, and more than about 1,400 make the eight larger.
+    private const int OpaqueBlocks = 8;
+
     private readonly bool _perShape;
     private readonly UnitShapes _units = new();
     private readonly ShapeBatches _batches = new();
@@ -36,8 +40,8 @@ internal sealed class SceneDrawer : IDisposable
         else
         {
             _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
-            _opaque = new BakedShapes(_units);
-            _seeThrough = new BakedShapes(_units);
+            _opaque = new BakedShapes(_units, OpaqueBlocks);
+            _seeThrough = new BakedShapes(_units, 1);
             // Asked once: the window keeps its framebuffer.
             _sampledAtCentres = OpenGl.Samples is 0 or 1;
         }
@@ -49,6 +53,9 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Triangles sent in the last frame.</summary>
     public long Triangles { get; private set; }
 
+    /// <summary>Vertices sent in the last frame.</summary>
+    public long Vertices { get; private set; }
+
     /// <summary>The shapes of the last frame that were left out as wholly out of view.</summary>
     public int Culled => _batches.Culled;
 
@@ -56,6 +63,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        Vertices = 0;
         var camera = CameraView.Main(world);
         Raylib.ClearBackground(RaylibSpace.Colour(camera?.Background ?? Rgba.Black));
         if (camera is null) return;
@@ -92,6 +100,7 @@ internal sealed class SceneDrawer : IDisposable
         opaque.Draw(_lit.Material);
         seeThrough.Draw(_lit.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
+        Vertices = opaque.Vertices + seeThrough.Vertices;
         DrawCalls = opaque.Blocks + seeThrough.Blocks;
     }
 
@@ -110,6 +119,7 @@ internal sealed class SceneDrawer : IDisposable
             _lit.SetColour(RaylibSpace.Colour(colours[i]));
             Raylib.DrawMesh(mesh, _lit.Material, RaylibSpace.Model(matrices[i]));
             Triangles += mesh.TriangleCount;
+            Vertices += mesh.VertexCount;
             DrawCalls++;
         }
     }

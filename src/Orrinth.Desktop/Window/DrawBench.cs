@@ -33,6 +33,7 @@ public static class DrawBench
             for (var f = 0; f < 60; f++) Frame(world, drawer);
             long drawCalls = 0;
             long triangles = 0;
+            long vertices = 0;
             double drawing = 0;
             var clock = Stopwatch.StartNew();
             for (var f = 0; f < timed; f++)
@@ -40,6 +41,7 @@ public static class DrawBench
                 drawing += Frame(world, drawer);
                 drawCalls += drawer.DrawCalls;
                 triangles += drawer.Triangles;
+                vertices += drawer.Vertices;
             }
             var seconds = clock.Elapsed.TotalSeconds;
             if (screenshot is not null) world.Step(FrameTime, () =>
@@ -50,7 +52,7 @@ public static class DrawBench
                 Raylib.EndDrawing();
             });
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"bench-draw figures={figures} in-sight={view.InSight()} per-shape={perShape} frames={timed} fps={timed / seconds:F2} draw-ms={drawing / timed:F2} draw-calls={(double)drawCalls / timed:F1} triangles={triangles / timed} culled={drawer.Culled}"));
+                $"bench-draw figures={figures} in-sight={view.InSight()} per-shape={perShape} frames={timed} fps={timed / seconds:F2} draw-ms={drawing / timed:F2} draw-calls={(double)drawCalls / timed:F1} triangles={triangles / timed} vertices={vertices / timed} culled={drawer.Culled}"));
         }
         finally
         {

@@ -14,12 +14,17 @@ public class PixelCentresTests
     [InlineData(0f, 0.6f, 10f, 0.6f, 10f, 1.4f, true)] // a long sliver between two rows of centres
     [InlineData(0.6f, 0f, 1.4f, 0f, 1.4f, 7f, true)] // and between two columns
     [InlineData(0f, 0.53f, 10f, 0.53f, 10f, 1.4f, false)] // within the margin of a row
+    [InlineData(0f, 0.2f, 3f, 3.2f, 3f, 3.3f, true)] // a slanted sliver whose box holds centres it passes by
+    [InlineData(0f, 0.05f, 3f, 3.05f, 3f, 3.15f, false)] // the same passing within the margin of a row of them
+    [InlineData(0f, -0.1f, 3f, 2.9f, 3f, 3.1f, false)] // and over them
+    [InlineData(3f, 3.3f, 3f, 3.2f, 0f, 0.2f, true)] // wound the other way
+    [InlineData(0f, 0.2f, 6f, 6.2f, 6f, 6.3f, false)] // a sliver whose box holds too many centres to try them each
     [InlineData(-5f, 2f, -1f, 2f, -1f, 6f, true)] // left of the screen
     [InlineData(17f, 2f, 30f, 2f, 30f, 6f, true)] // right of it
     [InlineData(2f, 8.2f, 9f, 8.2f, 9f, 30f, true)] // above it
     [InlineData(-100f, -100f, 100f, -100f, 0f, 100f, false)] // over the whole screen
     [InlineData(float.NaN, float.NaN, 0.4f, 0.1f, 0.1f, 0.4f, false)] // a corner that could not be placed
-    public void A_triangle_is_left_out_only_when_its_box_holds_no_pixel_centre(float ax, float ay, float bx, float by, float cx, float cy, bool misses) =>
+    public void A_triangle_is_left_out_only_when_it_holds_no_pixel_centre(float ax, float ay, float bx, float by, float cx, float cy, bool misses) =>
         Assert.Equal(misses, PixelCentres.Misses(new(ax, ay), new(bx, by), new(cx, cy), Width, Height));
 
     [Fact]
