@@ -48,6 +48,12 @@ public sealed class Transform
         if (CarriesColliders && !HoldPositionChanges) ColliderChanges++;
     }
 
+    /// <summary>Goes up whenever any transform is given another parent, which may change what it belongs to.</summary>
+    internal static long ParentChanges { get; private set; }
+
+    /// <summary>Goes up each time the kept world matrix is worked out again, so a copy taken from it can tell it is still current.</summary>
+    internal int PoseVersion { get; private set; }
+
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -157,6 +163,7 @@ public sealed class Transform
             _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
         }
         _stale = false;
+        PoseVersion++;
     }
 
     // Turning or scaling a transform moves its descendants, never the transform itself.
@@ -193,6 +200,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         PositionChanges++;
+        ParentChanges++;
         MarkStale();
         if (keepWorldPose)
         {

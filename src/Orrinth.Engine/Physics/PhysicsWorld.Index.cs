@@ -1,3 +1,4 @@
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Timing;
 
@@ -20,6 +21,7 @@ public sealed partial class PhysicsWorld
     private const int CollidersPerChunk = 64;
 
     private readonly List<Collider> _unsettled = [];
+    private readonly List<int> _moved = [];
     private readonly BoundsJob _boundsJob;
     private Aabb[] _synced = [];
     private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
@@ -36,12 +38,19 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
-        // share, so they are filled here on this thread. The boxes are then worked out in parallel from poses
-        // that no longer change, and the index, one tree, is updated in the colliders' order.
-        foreach (var collider in _colliders) collider.Transform.Refresh();
-        if (_synced.Length < _colliders.Count) _synced = new Aabb[_colliders.Count * 2];
-        WorkerPool.Shared.For(_colliders.Count, CollidersPerChunk, _boundsJob);
-        for (var i = 0; i < _colliders.Count; i++) Place(_colliders[i], _synced[i]);
+        // share, so they are filled here on this thread. A collider whose pose is the one it was last placed
+        // with would be placed again to no effect; the boxes of the others are then worked out in parallel
+        // from poses that no longer change, and the index, one tree, is updated in the colliders' order.
+        _moved.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var transform = _colliders[i].Transform;
+            transform.Refresh();
+            if (transform.PoseVersion != _colliders[i].PlacedPose || ReferencePaths.Enabled) _moved.Add(i);
+        }
+        if (_synced.Length < _moved.Count) _synced = new Aabb[_colliders.Count * 2];
+        WorkerPool.Shared.For(_moved.Count, CollidersPerChunk, _boundsJob);
+        for (var k = 0; k < _moved.Count; k++) Place(_colliders[_moved[k]], _synced[k]);
         _unsettled.Clear();
         _syncedAt = Stamp();
     }
@@ -66,6 +75,7 @@ public sealed partial class PhysicsWorld
         var bounds = Finite(collider.Bounds);
         collider.FatBounds = bounds.Expanded(Margin);
         collider.IndexedCentre = bounds.Centre;
+        collider.PlacedPose = collider.Transform.PoseVersion;
         collider.Proxy = _index.Insert(collider.FatBounds, collider);
         _unsettled.Add(collider);
     }
@@ -92,6 +102,7 @@ public sealed partial class PhysicsWorld
 
     private void Place(Collider collider, Aabb bounds)
     {
+        collider.PlacedPose = collider.Transform.PoseVersion;
         if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;
         var travelled = bounds.Centre - collider.IndexedCentre;
         var length = travelled.Length();
@@ -109,7 +120,7 @@ public sealed partial class PhysicsWorld
     {
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++) physics._synced[i] = Finite(physics._colliders[i].Bounds);
+            for (var k = from; k < to; k++) physics._synced[k] = Finite(physics._colliders[physics._moved[k]].Bounds);
         }
     }
 }
