@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private readonly List<int> _moved = [];
     private readonly BoundsJob _boundsJob;
     private Aabb[] _synced = [];
+    private bool[] _outgrown = [];
     private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
 
     private GameClock? Clock { get; set; }
@@ -38,19 +39,30 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
-        // share, so they are filled here on this thread. A collider whose pose is the one it was last placed
-        // with would be placed again to no effect; the boxes of the others are then worked out in parallel
-        // from poses that no longer change, and the index, one tree, is updated in the colliders' order.
+        // share, so they are filled here on this thread, but for a transform that carries one collider and has
+        // nothing stale above it: the job fills that one, which no other item touches. A collider whose pose is
+        // the one it was last placed with would be placed again to no effect; the boxes of the others are then
+        // worked out in parallel, and the index, one tree, is updated in the colliders' order where they left
+        // their boxes.
         _moved.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var transform = _colliders[i].Transform;
-            transform.Refresh();
-            if (transform.PoseVersion != _colliders[i].PlacedPose || ReferencePaths.Enabled) _moved.Add(i);
+            if (transform.IsStale)
+            {
+                if (transform.Colliders != 1 || !transform.RefreshesAlone) transform.Refresh();
+                _moved.Add(i);
+            }
+            else if (transform.PoseVersion != _colliders[i].PlacedPose || ReferencePaths.Enabled) _moved.Add(i);
         }
-        if (_synced.Length < _moved.Count) _synced = new Aabb[_colliders.Count * 2];
+        if (_synced.Length < _moved.Count)
+        {
+            _synced = new Aabb[_colliders.Count * 2];
+            _outgrown = new bool[_synced.Length];
+        }
         WorkerPool.Shared.For(_moved.Count, CollidersPerChunk, _boundsJob);
-        for (var k = 0; k < _moved.Count; k++) Place(_colliders[_moved[k]], _synced[k]);
+        for (var k = 0; k < _moved.Count; k++)
+            if (_outgrown[k]) Place(_colliders[_moved[k]], _synced[k]);
         _unsettled.Clear();
         _syncedAt = Stamp();
     }
@@ -103,7 +115,7 @@ public sealed partial class PhysicsWorld
     private void Place(Collider collider, Aabb bounds)
     {
         collider.PlacedPose = collider.Transform.PoseVersion;
-        if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;
+        if (!Outgrows(collider, bounds)) return;
         var travelled = bounds.Centre - collider.IndexedCentre;
         var length = travelled.Length();
         var lookAhead = length > MostLookAhead ? travelled * (MostLookAhead / length) : travelled;
@@ -111,6 +123,8 @@ public sealed partial class PhysicsWorld
         collider.IndexedCentre = bounds.Centre;
         _index.Move(collider.Proxy, collider.FatBounds);
     }
+
+    private static bool Outgrows(Collider collider, Aabb bounds) => !collider.FatBounds.Contains(bounds.Expanded(Slack));
 
     /// <summary>A transform gone to NaN or infinity must not poison the tree's boxes; such a collider is kept at the origin.</summary>
     private static Aabb Finite(Aabb bounds) =>
@@ -120,7 +134,16 @@ public sealed partial class PhysicsWorld
     {
         public void Run(int from, int to)
         {
-            for (var k = from; k < to; k++) physics._synced[k] = Finite(physics._colliders[physics._moved[k]].Bounds);
+            for (var k = from; k < to; k++)
+            {
+                var collider = physics._colliders[physics._moved[k]];
+                collider.Transform.Refresh();
+                var bounds = Finite(collider.Bounds);
+                physics._synced[k] = bounds;
+                // A box that still holds the shape stays; only the others are placed again, on the calling thread.
+                physics._outgrown[k] = Outgrows(collider, bounds);
+                collider.PlacedPose = collider.Transform.PoseVersion;
+            }
         }
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (collider.SlotInWorld >= 0) return;
         Clock ??= collider.World.Clock;
         collider.SlotInWorld = _colliders.Count;
-        collider.Transform.CarriesColliders = true;
+        collider.Transform.Colliders++;
         _colliders.Add(collider);
         _changes++;
         _bodiesOrCollidersChanged++;
@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         last.SlotInWorld = slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.SlotInWorld = -1;
+        collider.Transform.Colliders--;
         _changes++;
         _bodiesOrCollidersChanged++;
         Withdraw(collider);

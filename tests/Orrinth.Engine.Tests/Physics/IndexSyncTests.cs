@@ -32,7 +32,12 @@ public sealed class IndexSyncTests : IDisposable
         var child = scene.Sphere(Vector3.Zero, 0.5f, "child");
         child.Transform.SetParent(parent.Transform, keepWorldPose: false);
         child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
-        var colliders = new List<Collider> { mover, child, scene.Sphere(new Vector3(0f, 0f, 20f), 1f, "still") };
+        // A second collider on the mover's object and one on the parent: poses shared between colliders and
+        // passed down to a child are filled on the calling thread, the others in the job.
+        var colliders = new List<Collider>
+        {
+            mover, child, scene.Sphere(new Vector3(0f, 0f, 20f), 1f, "still"), mover.Owner.Attach<BoxShape>(), parent.Attach<SphereShape>(),
+        };
         scene.Driver.Frames(2);
         scene.Physics.SyncTransforms();
 
