@@ -78,7 +78,7 @@ internal sealed partial class AgentAvoidance
                 if (owner._push[i] == Vector3.Zero) continue;
                 var agent = owner._agents[i];
                 agent.Nudge(owner._push[i]);
-                owner._positions[i] = agent.SimulatedPosition;
+                owner._positions[i] = agent.PlacedPosition;
             }
         }
     }

@@ -137,7 +137,7 @@ internal sealed partial class AgentAvoidance
         _largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
-            _positions[i] = agents[i].SimulatedPosition;
+            _positions[i] = agents[i].PlacedPosition;
             _largestRadius = MathF.Max(_largestRadius, agents[i].Radius);
         }
         _grid.Rebuild(_positions.AsSpan(0, agents.Count));
