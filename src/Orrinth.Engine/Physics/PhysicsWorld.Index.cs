@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     private Aabb[] _synced = [];
     private bool[] _outgrown = [];
     private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
+    private (long, long) _syncedChanges = (-1, -1);
 
     private GameClock? Clock { get; set; }
 
@@ -37,6 +38,17 @@ public sealed partial class PhysicsWorld
     /// must see them.
     /// </summary>
     public void SyncTransforms()
+    {
+        // With no pose changed anywhere since the last pass, a pass would place nothing: colliders that come or
+        // change shape are placed at once.
+        var changes = (Transform.PositionChanges, Transform.ColliderChanges);
+        if (changes != _syncedChanges || ReferencePaths.Enabled) PlaceMoved();
+        _syncedChanges = changes;
+        _unsettled.Clear();
+        _syncedAt = Stamp();
+    }
+
+    private void PlaceMoved()
     {
         // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
         // share, so they are filled here on this thread, but for a transform that carries one collider and has
@@ -63,8 +75,6 @@ public sealed partial class PhysicsWorld
         WorkerPool.Shared.For(_moved.Count, CollidersPerChunk, _boundsJob);
         for (var k = 0; k < _moved.Count; k++)
             if (_outgrown[k]) Place(_colliders[_moved[k]], _synced[k]);
-        _unsettled.Clear();
-        _syncedAt = Stamp();
     }
 
     /// <summary>Brings the index up to date before a query, with a full pass only the first time in a step or frame.</summary>

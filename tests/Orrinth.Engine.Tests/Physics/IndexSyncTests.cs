@@ -18,6 +18,8 @@ public sealed class IndexSyncTests : IDisposable
     [InlineData("parent turned")]
     [InlineData("parent scaled")]
     [InlineData("re-parented")]
+    [InlineData("turned")]
+    [InlineData("turned while changes are held")]
     [InlineData("grown")]
     [InlineData("added")]
     [InlineData("removed")]
@@ -57,6 +59,16 @@ public sealed class IndexSyncTests : IDisposable
                 break;
             case "re-parented":
                 mover.Transform.SetParent(parent.Transform, keepWorldPose: false);
+                break;
+            case "turned":
+                mover.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+                break;
+            case "turned while changes are held":
+                // As a pass that poses many transforms on several threads does: one bump once it is over.
+                Transform.HoldPositionChanges = true;
+                mover.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+                Transform.HoldPositionChanges = false;
+                Transform.NotePositionChange();
                 break;
             case "grown":
                 mover.Radius = 3f;
