@@ -41,6 +41,9 @@ public sealed class SceneObject
     /// <summary>Goes up whenever a component is attached or removed, so that a list drawn from the components can tell it is still current.</summary>
     internal int ComponentsVersion { get; private set; }
 
+    /// <summary>Goes up whenever a component is attached to or removed from any object.</summary>
+    internal static long ComponentChanges { get; private set; }
+
     public bool IsActiveSelf => _activeSelf;
     public bool IsActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent?.Owner.IsActiveInHierarchy ?? true);
 
@@ -64,6 +67,7 @@ public sealed class SceneObject
         component.Bind(this);
         _components.Add(component);
         ComponentsVersion++;
+        ComponentChanges++;
         World.ComponentAttached(component);
         World.Register(component);
     }
@@ -72,6 +76,7 @@ public sealed class SceneObject
     {
         if (!_components.Remove(component)) return;
         ComponentsVersion++;
+        ComponentChanges++;
         World.ComponentRemoved(component);
     }
 

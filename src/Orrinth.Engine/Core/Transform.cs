@@ -40,13 +40,25 @@ public sealed class Transform
     /// </summary>
     internal static long ColliderChanges { get; private set; }
 
-    /// <summary>Set once a collider is registered on this transform; kept after, since a bump too many costs nothing wrong.</summary>
-    internal bool CarriesColliders { get; set; }
+    /// <summary>The colliders registered on this transform.</summary>
+    internal int Colliders { get; set; }
 
     internal void NoteColliderChange()
     {
-        if (CarriesColliders && !HoldPositionChanges) ColliderChanges++;
+        if (Colliders > 0 && !HoldPositionChanges) ColliderChanges++;
     }
+
+    /// <summary>Goes up whenever any transform is given another parent, which may change what it belongs to.</summary>
+    internal static long ParentChanges { get; private set; }
+
+    /// <summary>Goes up each time the kept world matrix is worked out again, so a copy taken from it can tell it is still current.</summary>
+    internal int PoseVersion { get; private set; }
+
+    /// <summary>Whether the kept world matrix waits to be worked out again.</summary>
+    internal bool IsStale => _stale;
+
+    /// <summary>Whether refreshing this transform would write no other: none above it is stale.</summary>
+    internal bool RefreshesAlone => Parent is null || !Parent._stale;
 
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
@@ -157,6 +169,7 @@ public sealed class Transform
             _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
         }
         _stale = false;
+        PoseVersion++;
     }
 
     // Turning or scaling a transform moves its descendants, never the transform itself.
@@ -193,6 +206,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         PositionChanges++;
+        ParentChanges++;
         MarkStale();
         if (keepWorldPose)
         {

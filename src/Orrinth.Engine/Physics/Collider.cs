@@ -19,6 +19,8 @@ public abstract class Collider : Component
     internal int Proxy { get; set; } = -1;
     internal Aabb FatBounds { get; set; }
     internal Vector3 IndexedCentre { get; set; }
+    // The transform's pose version when the box was last placed: while it holds, placing again changes nothing.
+    internal int PlacedPose { get; set; } = -1;
     internal int SlotInWorld { get; set; } = -1;
 
     /// <summary>The body this collider moves with, found on its object or the nearest parent that has one.</summary>

@@ -1,3 +1,4 @@
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Timing;
 
@@ -20,9 +21,12 @@ public sealed partial class PhysicsWorld
     private const int CollidersPerChunk = 64;
 
     private readonly List<Collider> _unsettled = [];
+    private readonly List<int> _moved = [];
     private readonly BoundsJob _boundsJob;
     private Aabb[] _synced = [];
+    private bool[] _outgrown = [];
     private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
+    private (long, long) _syncedChanges = (-1, -1);
 
     private GameClock? Clock { get; set; }
 
@@ -35,15 +39,42 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
-        // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
-        // share, so they are filled here on this thread. The boxes are then worked out in parallel from poses
-        // that no longer change, and the index, one tree, is updated in the colliders' order.
-        foreach (var collider in _colliders) collider.Transform.Refresh();
-        if (_synced.Length < _colliders.Count) _synced = new Aabb[_colliders.Count * 2];
-        WorkerPool.Shared.For(_colliders.Count, CollidersPerChunk, _boundsJob);
-        for (var i = 0; i < _colliders.Count; i++) Place(_colliders[i], _synced[i]);
+        // With no pose changed anywhere since the last pass, a pass would place nothing: colliders that come or
+        // change shape are placed at once.
+        var changes = (Transform.PositionChanges, Transform.ColliderChanges);
+        if (changes != _syncedChanges || ReferencePaths.Enabled) PlaceMoved();
+        _syncedChanges = changes;
         _unsettled.Clear();
         _syncedAt = Stamp();
+    }
+
+    private void PlaceMoved()
+    {
+        // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
+        // share, so they are filled here on this thread, but for a transform that carries one collider and has
+        // nothing stale above it: the job fills that one, which no other item touches. A collider whose pose is
+        // the one it was last placed with would be placed again to no effect; the boxes of the others are then
+        // worked out in parallel, and the index, one tree, is updated in the colliders' order where they left
+        // their boxes.
+        _moved.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var transform = _colliders[i].Transform;
+            if (transform.IsStale)
+            {
+                if (transform.Colliders != 1 || !transform.RefreshesAlone) transform.Refresh();
+                _moved.Add(i);
+            }
+            else if (transform.PoseVersion != _colliders[i].PlacedPose || ReferencePaths.Enabled) _moved.Add(i);
+        }
+        if (_synced.Length < _moved.Count)
+        {
+            _synced = new Aabb[_colliders.Count * 2];
+            _outgrown = new bool[_synced.Length];
+        }
+        WorkerPool.Shared.For(_moved.Count, CollidersPerChunk, _boundsJob);
+        for (var k = 0; k < _moved.Count; k++)
+            if (_outgrown[k]) Place(_colliders[_moved[k]], _synced[k]);
     }
 
     /// <summary>Brings the index up to date before a query, with a full pass only the first time in a step or frame.</summary>
@@ -66,6 +97,7 @@ public sealed partial class PhysicsWorld
         var bounds = Finite(collider.Bounds);
         collider.FatBounds = bounds.Expanded(Margin);
         collider.IndexedCentre = bounds.Centre;
+        collider.PlacedPose = collider.Transform.PoseVersion;
         collider.Proxy = _index.Insert(collider.FatBounds, collider);
         _unsettled.Add(collider);
     }
@@ -92,7 +124,8 @@ public sealed partial class PhysicsWorld
 
     private void Place(Collider collider, Aabb bounds)
     {
-        if (collider.FatBounds.Contains(bounds.Expanded(Slack))) return;
+        collider.PlacedPose = collider.Transform.PoseVersion;
+        if (!Outgrows(collider, bounds)) return;
         var travelled = bounds.Centre - collider.IndexedCentre;
         var length = travelled.Length();
         var lookAhead = length > MostLookAhead ? travelled * (MostLookAhead / length) : travelled;
@@ -100,6 +133,8 @@ public sealed partial class PhysicsWorld
         collider.IndexedCentre = bounds.Centre;
         _index.Move(collider.Proxy, collider.FatBounds);
     }
+
+    private static bool Outgrows(Collider collider, Aabb bounds) => !collider.FatBounds.Contains(bounds.Expanded(Slack));
 
     /// <summary>A transform gone to NaN or infinity must not poison the tree's boxes; such a collider is kept at the origin.</summary>
     private static Aabb Finite(Aabb bounds) =>
@@ -109,7 +144,16 @@ public sealed partial class PhysicsWorld
     {
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++) physics._synced[i] = Finite(physics._colliders[i].Bounds);
+            for (var k = from; k < to; k++)
+            {
+                var collider = physics._colliders[physics._moved[k]];
+                collider.Transform.Refresh();
+                var bounds = Finite(collider.Bounds);
+                physics._synced[k] = bounds;
+                // A box that still holds the shape stays; only the others are placed again, on the calling thread.
+                physics._outgrown[k] = Outgrows(collider, bounds);
+                collider.PlacedPose = collider.Transform.PoseVersion;
+            }
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<PhysicsBody> _bodies = [];
     private readonly BodySolver _solver;
     private long _changes;
+    private long _bodiesOrCollidersChanged;
+    private (long, long, long) _linkedAt = (-1, -1, -1);
 
     public PhysicsWorld()
     {
@@ -57,9 +59,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (collider.SlotInWorld >= 0) return;
         Clock ??= collider.World.Clock;
         collider.SlotInWorld = _colliders.Count;
-        collider.Transform.CarriesColliders = true;
+        collider.Transform.Colliders++;
         _colliders.Add(collider);
         _changes++;
+        _bodiesOrCollidersChanged++;
         Insert(collider);
     }
 
@@ -72,37 +75,45 @@ public sealed partial class PhysicsWorld : IEngineSystem
         last.SlotInWorld = slot;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.SlotInWorld = -1;
+        collider.Transform.Colliders--;
         _changes++;
+        _bodiesOrCollidersChanged++;
         Withdraw(collider);
         collider.Body = null;
     }
 
     internal void Add(PhysicsBody body)
     {
-        if (!_bodies.Contains(body)) _bodies.Add(body);
+        if (_bodies.Contains(body)) return;
+        _bodies.Add(body);
+        _bodiesOrCollidersChanged++;
     }
 
     internal void Remove(PhysicsBody body)
     {
-        _bodies.Remove(body);
+        if (_bodies.Remove(body)) _bodiesOrCollidersChanged++;
         body.Colliders.Clear();
     }
 
     /// <summary>
     /// Hands every collider to the nearest body on its object or above it, and puts parents before children.
-    /// Done every step, since objects can be re-parented without the physics hearing of it.
+    /// Checked every step, since objects can be re-parented without the physics hearing of it; the colliders
+    /// are handed out again only when a collider or body came or went, any object was re-parented or any
+    /// object's components changed, as nothing else changes which body is nearest.
     /// </summary>
     internal void LinkBodies()
     {
-        foreach (var body in _bodies)
+        foreach (var body in _bodies) body.Depth = DepthOf(body.Transform);
+        var links = (_bodiesOrCollidersChanged, Transform.ParentChanges, SceneObject.ComponentChanges);
+        if (links != _linkedAt || ReferencePaths.Enabled)
         {
-            body.Colliders.Clear();
-            body.Depth = DepthOf(body.Transform);
-        }
-        foreach (var collider in _colliders)
-        {
-            collider.Body = NearestBody(collider);
-            collider.Body?.Colliders.Add(collider);
+            foreach (var body in _bodies) body.Colliders.Clear();
+            foreach (var collider in _colliders)
+            {
+                collider.Body = NearestBody(collider);
+                collider.Body?.Colliders.Add(collider);
+            }
+            _linkedAt = links;
         }
         _bodies.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }

@@ -15,6 +15,7 @@ internal sealed partial class AgentAvoidance
     private readonly NudgeJob _nudger;
     private List<MeshAgent> _agents = [];
     private Vector3[] _wanted = [];
+    private bool[] _planLater = [];
     private float _dt;
     private int _overlapping;
 
@@ -57,7 +58,14 @@ internal sealed partial class AgentAvoidance
         public void Run(int from, int to)
         {
             var scratch = owner._scratch[from / AgentsPerChunk];
-            for (var i = from; i < to; i++) owner.AvoidOne(i, scratch);
+            for (var i = from; i < to; i++)
+            {
+                var agent = owner._agents[i];
+                owner._planLater[i] = agent.WouldPlan();
+                if (owner._planLater[i]) continue;
+                owner._wanted[i] = agent.WantedVelocity(owner._dt);
+                owner.AvoidOne(i, scratch);
+            }
         }
     }
 
@@ -70,7 +78,7 @@ internal sealed partial class AgentAvoidance
                 if (owner._push[i] == Vector3.Zero) continue;
                 var agent = owner._agents[i];
                 agent.Nudge(owner._push[i]);
-                owner._positions[i] = agent.SimulatedPosition;
+                owner._positions[i] = agent.PlacedPosition;
             }
         }
     }

@@ -21,14 +21,26 @@ internal sealed partial class AgentAvoidance
     private Vector3[] _push = [];
     private float _largestRadius;
 
-    /// <summary>Replaces each wanted velocity by the nearest one that keeps clear of the neighbours.</summary>
-    public void Avoid(List<MeshAgent> agents, Vector3[] wanted, float dt)
+    /// <summary>
+    /// Fills in each agent's wanted velocity along its path, then replaces it by the nearest one that keeps clear
+    /// of the neighbours.
+    /// </summary>
+    public void ChooseAndAvoid(List<MeshAgent> agents, Vector3[] wanted, float dt)
     {
         Snapshot(agents);
         (_agents, _wanted, _dt) = (agents, wanted, dt);
-        // Each agent reads the snapshot and the others' velocities, which this stage does not change, and
-        // writes only its own wanted velocity, so the agents may be done in any order on any thread.
+        if (_planLater.Length < agents.Count) _planLater = new bool[_positions.Length];
+        // An agent's wanted velocity reads only its own path and the mesh, and moves no agent. Each agent then reads
+        // the snapshot and the others' velocities, which this stage does not change, and writes only its own wanted
+        // velocity, so the agents may be done in any order on any thread. Planning a new path is left to this
+        // thread, after the others, in the agents' order.
         RunInChunks(agents.Count, _avoider);
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (!_planLater[i]) continue;
+            wanted[i] = agents[i].WantedVelocity(dt);
+            AvoidOne(i, _scratch[0]);
+        }
     }
 
     /// <summary>Pushes overlapping pairs apart along the line between them.</summary>
@@ -125,7 +137,7 @@ internal sealed partial class AgentAvoidance
         _largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
-            _positions[i] = agents[i].SimulatedPosition;
+            _positions[i] = agents[i].PlacedPosition;
             _largestRadius = MathF.Max(_largestRadius, agents[i].Radius);
         }
         _grid.Rebuild(_positions.AsSpan(0, agents.Count));

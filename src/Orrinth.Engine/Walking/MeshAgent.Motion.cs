@@ -34,6 +34,9 @@ public sealed partial class MeshAgent
         return _velocity + PlanarMath.ClampLength(_desiredVelocity - _velocity, MathF.Max(0f, Acceleration) * dt);
     }
 
+    /// <summary>Whether working out the wanted velocity now would plan a new path, which one thread at a time may do.</summary>
+    internal bool WouldPlan() => !Stopped && _hasPath && (!_cornersFresh || ReferencePaths.Enabled) && AutoReplan && LeftCorridor();
+
     internal void MoveBy(Vector3 velocity, float dt)
     {
         var from = _position;

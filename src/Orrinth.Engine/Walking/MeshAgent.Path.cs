@@ -113,6 +113,10 @@ public sealed partial class MeshAgent
         else if (AutoReplan) RequestPath();
     }
 
+    /// <summary>Whether the corridor has neither the agent's polygon nor one next to its start, so following it plans anew.</summary>
+    private bool LeftCorridor() =>
+        !_corridor.Contains(_polygon) && !Touches(_polygon, _corridor[0]) && !(_corridor.Count > 1 && Touches(_polygon, _corridor[1]));
+
     private bool Touches(int polygon, int other)
     {
         var poly = _mesh!.Polygons[polygon];

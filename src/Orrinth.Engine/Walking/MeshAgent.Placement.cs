@@ -29,6 +29,12 @@ public sealed partial class MeshAgent
         }
     }
 
+    /// <summary>
+    /// <see cref="SimulatedPosition"/> of an agent the step has placed on the mesh, which stays placed until the step
+    /// ends, read without looking again whether it is.
+    /// </summary>
+    internal Vector3 PlacedPosition => _position;
+
     /// <summary>Puts the agent (and, if it moves it, the body) at the mesh point nearest <paramref name="position"/>; false if none is within reach.</summary>
     public bool PlaceAt(Vector3 position)
     {

@@ -33,8 +33,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         var dt = world.Clock.FrameDelta;
         if (dt <= 0f) return;
         GatherActiveAgents();
-        ChooseWantedVelocities(dt);
-        _avoidance.Avoid(_active, _wanted, dt);
+        _avoidance.ChooseAndAvoid(_active, _wanted, dt);
         MoveOnMesh(dt);
         _avoidance.Separate(_active);
         UpdateBodies(dt);
@@ -72,11 +71,6 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         foreach (var agent in _agents)
             if (agent is not null && agent.IsLive && agent.BeginStep()) _active.Add(agent);
         if (_wanted.Length < _active.Count) _wanted = new Vector3[_active.Count * 2];
-    }
-
-    private void ChooseWantedVelocities(float dt)
-    {
-        for (var i = 0; i < _active.Count; i++) _wanted[i] = _active[i].WantedVelocity(dt);
     }
 
     private void MoveOnMesh(float dt)

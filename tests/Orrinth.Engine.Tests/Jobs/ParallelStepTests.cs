@@ -20,22 +20,26 @@ public sealed class ParallelStepTests : IDisposable
     public void Dispose() => WorkerPool.UseThreads(WorkerPool.DefaultThreads);
 
     [Theory]
-    [InlineData(3, 120)]
-    [InlineData(8, 300)]
-    public void A_walking_crowd_ends_bit_for_bit_alike_on_one_thread_and_on_four(int seed, int characters)
+    [InlineData(3, 120, false)]
+    [InlineData(8, 300, false)]
+    [InlineData(5, 200, true)]
+    public void A_walking_crowd_ends_bit_for_bit_alike_on_one_thread_and_on_four(int seed, int characters, bool shoved)
     {
         WorkerPool.UseThreads(0);
-        var alone = Run(seed, characters);
+        var alone = Run(seed, characters, shoved);
         WorkerPool.UseThreads(4);
-        var shared = Run(seed, characters);
+        var shared = Run(seed, characters, shoved);
 
         Assert.Equal(alone.Length, shared.Length);
         for (var i = 0; i < alone.Length; i++)
             if (alone[i] != shared[i]) Assert.Fail($"value {i} of {alone.Length} differs: {alone[i]:X8} against {shared[i]:X8}");
     }
 
-    /// <summary>Characters walking and animating to random destinations in the test city; returns every position, turn and pose value.</summary>
-    private static int[] Run(int seed, int characters)
+    /// <summary>
+    /// Characters walking and animating to random destinations in the test city, some of them now and then shoved
+    /// far off their way so that they plan anew; returns every position, turn and pose value.
+    /// </summary>
+    private static int[] Run(int seed, int characters, bool shoved)
     {
         EngineRandom.SetSeed(seed);
         var random = new Random(seed);
@@ -75,6 +79,8 @@ public sealed class ParallelStepTests : IDisposable
             // Crowded corners on purpose: every so often a tenth of them heads for one spot.
             if (frame % 60 == 30)
                 for (var i = frame % 10; i < people.Count; i += 10) people[i].Get<MeshAgent>()!.Destination = people[0].Transform.Position;
+            if (shoved && frame % 20 == 10)
+                for (var i = frame % 7; i < people.Count; i += 7) people[i].Get<MeshAgent>()!.SimulatedPosition = MeshFixtures.RandomPointOn(MeshFixtures.CityMesh, random);
             driver.Frame();
             if (frame % 30 == 29) CountNeighbours(world, people, near);
         }

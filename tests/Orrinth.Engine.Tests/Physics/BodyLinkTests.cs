@@ -54,4 +54,62 @@ public sealed class BodyLinkTests : IDisposable
         Assert.Same(sphere.Body, kept);
         Assert.Equal(linked, kept is not null);
     }
+
+    [Theory]
+    [InlineData("re-parented under a body", "carrier")]
+    [InlineData("taken out from under the bodies", null)]
+    [InlineData("disabled body between destroyed", "grand")]
+    [InlineData("disabled body attached between", null)]
+    [InlineData("collider off and on again", "grand")]
+    [InlineData("body attached between", "mid")]
+    public void The_links_kept_between_steps_are_those_a_fresh_linking_makes(string change, string? linkedTo)
+    {
+        var scene = new PhysicsScene();
+        var sphere = scene.Sphere(Vector3.Zero, 0.5f);
+        var grand = Holder(scene, "grand", withBody: true);
+        var mid = Holder(scene, "mid", withBody: change == "disabled body between destroyed");
+        var carrier = Holder(scene, "carrier", withBody: true);
+        mid.Transform.SetParent(grand.Transform);
+        sphere.Transform.SetParent(mid.Transform);
+        if (change == "disabled body between destroyed") mid.Get<PhysicsBody>()!.Enabled = false;
+        scene.Driver.Frames(2);
+
+        switch (change)
+        {
+            case "re-parented under a body":
+                sphere.Transform.SetParent(carrier.Transform);
+                break;
+            case "taken out from under the bodies":
+                sphere.Transform.SetParent(null);
+                break;
+            case "disabled body between destroyed":
+                mid.Get<PhysicsBody>()!.Destroy();
+                break;
+            case "disabled body attached between":
+                scene.World.Build(() => mid.Attach<PhysicsBody>().Enabled = false);
+                break;
+            case "collider off and on again":
+                sphere.Enabled = false;
+                scene.Driver.Frame();
+                sphere.Enabled = true;
+                break;
+            case "body attached between":
+                mid.Attach<PhysicsBody>().IsKinematic = true;
+                break;
+        }
+        scene.Driver.Frames(2);
+
+        var kept = sphere.Body;
+        ReferencePaths.Enabled = true;
+        scene.Physics.LinkBodies();
+        Assert.Same(sphere.Body, kept);
+        Assert.Equal(linkedTo, kept?.Owner.Name);
+    }
+
+    private static SceneObject Holder(PhysicsScene scene, string name, bool withBody)
+    {
+        var holder = scene.World.CreateObject(name);
+        if (withBody) holder.Attach<PhysicsBody>().IsKinematic = true;
+        return holder;
+    }
 }
