@@ -7,10 +7,15 @@ public sealed partial class WalkableMesh
     /// <summary>How far from the mesh a path's start and destination may lie and still be taken onto it.</summary>
     public const float DefaultEndpointReach = 2f;
 
-    // Agents' corridors and corners are made room for up to the longest seen on this mesh before they
-    // are filled, so each list grows a few times at most rather than once for every longer path it meets.
+    // Agents' corridors and corners are made room for before they are filled: on a mesh of up to
+    // RoomUpFront polygons for a corridor through every polygon, which a path seldom passes twice (a few
+    // kilobytes an agent), so that no list grows when a longer path than any before turns up late in a long
+    // run; on a larger mesh for the longest seen, so each list grows a few times at most.
+    private const int RoomUpFront = 512;
     private int _longestCorridor;
     private int _mostCorners;
+
+    private int Room(int longestSeen) => Math.Max(longestSeen, Math.Min(Polygons.Count, RoomUpFront) + 2);
 
     /// <summary>
     /// The shortest way over the mesh from <paramref name="from"/> to <paramref name="to"/>, both first taken
@@ -38,7 +43,7 @@ public sealed partial class WalkableMesh
         if (!goal.Found) return PathStatus.DestinationOffMesh;
         _search ??= new PolygonSearch(this);
         // One more than the longest: an agent's corridor takes in a polygon it steps into beside it.
-        corridor.EnsureCapacity(_longestCorridor + 1);
+        corridor.EnsureCapacity(Room(_longestCorridor + 1));
         var status = _search.Search(startPolygon, startPoint, goal.Polygon, goal.Position, areaMask, corridor);
         _longestCorridor = Math.Max(_longestCorridor, corridor.Count);
         return status;
@@ -47,7 +52,7 @@ public sealed partial class WalkableMesh
     /// <summary>Corners from a point through the rest of a corridor, for agents that walk it step by step.</summary>
     internal void PullCorners(IReadOnlyList<int> corridor, Vector3 from, Vector3 end, List<Vector3> corners)
     {
-        corners.EnsureCapacity(_mostCorners);
+        corners.EnsureCapacity(Room(_mostCorners));
         Funnel.Pull(this, corridor, 0, from, end, corners);
         _mostCorners = Math.Max(_mostCorners, corners.Count);
     }

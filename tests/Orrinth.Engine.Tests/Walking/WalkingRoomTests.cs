@@ -37,17 +37,22 @@ public sealed class WalkingRoomTests : IDisposable
     }
 
     [Fact]
-    public void An_agent_that_planned_once_gets_room_for_the_longest_path_any_agent_met()
+    public void An_agent_that_planned_once_plans_later_paths_longer_than_any_met_before_without_growing()
     {
         var mesh = FreshCity();
         var random = new Random(11);
         var rig = new AgentRig(mesh);
-        var scout = rig.Citizen(MeshFixtures.RandomPointOn(mesh, random), "scout");
         var walker = rig.Citizen(MeshFixtures.RandomPointOn(mesh, random), "walker");
         rig.Frames(1);
         var goals = Enumerable.Range(0, 40).Select(_ => MeshFixtures.RandomPointOn(mesh, random)).ToArray();
+        // The string pulling's working list is the thread's, for every mesh: a scout on another mesh of the
+        // same city makes it room, so what is measured is the walker's and its own mesh's.
+        var elsewhere = new AgentRig(FreshCity());
+        var scout = elsewhere.Citizen(walker.SimulatedPosition, "scout");
+        elsewhere.Frames(1);
         foreach (var goal in goals) Plan(scout, goal);
-        // The walker's first, nearest goal is the shortest it will walk: only that one request makes room.
+        // The walker's first, nearest goal is the shortest path its mesh has met when the longer ones come:
+        // only that one request makes room.
         Plan(walker, goals.MinBy(g => Vector3.Distance(g, walker.SimulatedPosition)));
         var most = 0;
 
