@@ -14,18 +14,8 @@ public sealed class CrowdAllocationTests : MeshScene
     [Fact]
     public void A_settled_crowd_makes_nothing_on_the_main_thread_while_its_citizens_keep_dying_and_being_reborn()
     {
-        World.Build(() =>
-        {
-            var configuration = World.CreateObject("Population").Attach<PopulationManager>();
-            configuration.quantity = 10;
-            configuration.influenceRadius = 4;
-            configuration.templatesCitizens = [Adult(0), Adult(1), Adult(2)];
-            configuration.templatesChildren = [Child(0)];
-            configuration.anchors = [Marker("A", new Vector3(-8f, 0f, -8f)), Marker("B", new Vector3(8f, 0f, 8f)), Marker("C", new Vector3(-8f, 0f, 8f))];
-            configuration.workersDB = new workersDatabase();
-            configuration.workersDB.list.Add(new Worker { type = Profession.ProfessionType.Two_States, count = 2, actor = Adult(3),
-                baseAnchor = Marker("Stall", Vector3.Zero), deliveryLocation = Marker("Shop", new Vector3(6f, 0f, -6f)) });
-        });
+        World.Build(() => SmallPopulation(() => new Worker { type = Profession.ProfessionType.Two_States, count = 2, actor = Adult(3),
+            baseAnchor = Marker("Stall", Vector3.Zero), deliveryLocation = Marker("Shop", new Vector3(6f, 0f, -6f)) }));
         Driver.RunFor(2f);
         var citizens = CitizenFactory.listaGajos.Select(g => g!).ToArray();
         var outOfEnergy = 0;

@@ -14,17 +14,7 @@ public sealed class CrowdRunTests : MeshScene
     public void A_small_population_lives_for_three_minutes_ticking_walking_by_its_animation_on_the_mesh_and_linking_without_a_fault()
     {
         World.App.IsEditor = true;
-        World.Build(() =>
-        {
-            var configuration = World.CreateObject("Population").Attach<PopulationManager>();
-            configuration.quantity = 10;
-            configuration.influenceRadius = 4;
-            configuration.templatesCitizens = [Adult(0), Adult(1), Adult(2)];
-            configuration.templatesChildren = [Child(0)];
-            configuration.anchors = [Marker("A", new Vector3(-8f, 0f, -8f)), Marker("B", new Vector3(8f, 0f, 8f)), Marker("C", new Vector3(-8f, 0f, 8f))];
-            configuration.workersDB = new workersDatabase();
-            configuration.workersDB.list.Add(new Worker { type = Profession.ProfessionType.One_State, count = 1, actor = Adult(3), baseAnchor = Marker("Stall", new Vector3(0f, 0f, 0f)) });
-        });
+        World.Build(() => SmallPopulation(() => new Worker { type = Profession.ProfessionType.One_State, count = 1, actor = Adult(3), baseAnchor = Marker("Stall", new Vector3(0f, 0f, 0f)) }));
         Driver.RunFor(2f);
         var citizens = CitizenFactory.listaGajos.Select(g => g!).ToList();
         var start = citizens.Select(c => c.Transform.Position).ToList();

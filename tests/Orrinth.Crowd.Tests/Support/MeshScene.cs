@@ -43,6 +43,22 @@ public abstract class MeshScene : CrowdScene
         return marker;
     }
 
+    /// <summary>
+    /// Ten citizens of three adult looks, children of one, around three anchors, with the workers
+    /// <paramref name="worker"/> makes once the anchors stand; call it while the world builds.
+    /// </summary>
+    protected void SmallPopulation(Func<Worker> worker)
+    {
+        var configuration = World.CreateObject("Population").Attach<PopulationManager>();
+        configuration.quantity = 10;
+        configuration.influenceRadius = 4;
+        configuration.templatesCitizens = [Adult(0), Adult(1), Adult(2)];
+        configuration.templatesChildren = [Child(0)];
+        configuration.anchors = [Marker("A", new Vector3(-8f, 0f, -8f)), Marker("B", new Vector3(8f, 0f, 8f)), Marker("C", new Vector3(-8f, 0f, 8f))];
+        configuration.workersDB = new workersDatabase();
+        configuration.workersDB.list.Add(worker());
+    }
+
     /// <summary>A fully set-up citizen, registered as the factory would, standing at <paramref name="at"/>.</summary>
     protected GajoCitizen Spawn(Vector3 at, int[]? parentGenome = null)
     {
