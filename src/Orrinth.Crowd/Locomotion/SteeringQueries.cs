@@ -76,27 +76,23 @@ internal sealed class SteeringQueries
     }
 
     /// <summary>The mesh point within reach of where the character stands, for its on-mesh check this frame.</summary>
-    public MeshPoint nearestToBody(Navigation navigation, Vector3 at, WalkableMesh mesh)
-    {
-        var frame = navigation.Clock.FrameCount;
-        if (frame != _checkedIn)
-        {
-            _checkedIn = frame;
-            sampleAll(static n => n.aimMeshCheck(), mesh);
-        }
-        return answered(navigation, at, mesh);
-    }
+    public MeshPoint nearestToBody(Navigation navigation, Vector3 at, WalkableMesh mesh) =>
+        nearest(navigation, at, mesh, ref _checkedIn, static n => n.aimMeshCheck());
 
     /// <summary>The mesh point within reach of where the character's animation takes it this frame.</summary>
-    public MeshPoint nearestToRoot(Navigation navigation, Vector3 root, WalkableMesh mesh)
+    public MeshPoint nearestToRoot(Navigation navigation, Vector3 root, WalkableMesh mesh) =>
+        nearest(navigation, root, mesh, ref _movedIn, static n => n.aimRootSample());
+
+    // The first character to ask in a frame has every character's question of that kind sampled at once.
+    private MeshPoint nearest(Navigation navigation, Vector3 at, WalkableMesh mesh, ref int sampledIn, Func<Navigation, bool> aimOne)
     {
         var frame = navigation.Clock.FrameCount;
-        if (frame != _movedIn)
+        if (frame != sampledIn)
         {
-            _movedIn = frame;
-            sampleAll(static n => n.aimRootSample(), mesh);
+            sampledIn = frame;
+            sampleAll(aimOne, mesh);
         }
-        return answered(navigation, root, mesh);
+        return answered(navigation, at, mesh);
     }
 
     private MeshPoint answered(Navigation navigation, Vector3 at, WalkableMesh mesh) =>

@@ -48,10 +48,7 @@ public sealed class BodyLinkTests : IDisposable
         }
         scene.Driver.Frames(2);
 
-        var kept = sphere.Body;
-        ReferencePaths.Enabled = true;
-        scene.Physics.LinkBodies();
-        Assert.Same(sphere.Body, kept);
+        var kept = KeptMatchesFreshLinking(scene, sphere);
         Assert.Equal(linked, kept is not null);
     }
 
@@ -99,11 +96,18 @@ public sealed class BodyLinkTests : IDisposable
         }
         scene.Driver.Frames(2);
 
-        var kept = sphere.Body;
+        var kept = KeptMatchesFreshLinking(scene, sphere);
+        Assert.Equal(linkedTo, kept?.Owner.Name);
+    }
+
+    // The body the steps kept for the collider, checked against what linking afresh, the uncached way, finds.
+    private static PhysicsBody? KeptMatchesFreshLinking(PhysicsScene scene, Collider collider)
+    {
+        var kept = collider.Body;
         ReferencePaths.Enabled = true;
         scene.Physics.LinkBodies();
-        Assert.Same(sphere.Body, kept);
-        Assert.Equal(linkedTo, kept?.Owner.Name);
+        Assert.Same(collider.Body, kept);
+        return kept;
     }
 
     private static SceneObject Holder(PhysicsScene scene, string name, bool withBody)
