@@ -12,6 +12,7 @@ public sealed partial class MeshAgent
     private PathStatus _status = PathStatus.None;
     private bool _hasPath;
     private bool _cornersFresh;
+    private int _cornersAheadFrom = -1;
     private bool _planWhenLive;
     private float _remaining;
 
@@ -84,22 +85,58 @@ public sealed partial class MeshAgent
         _corridor.Clear();
         _corners.Clear();
         _hasPath = false;
-        _cornersFresh = false;
+        CornersMoved();
         _remaining = 0f;
+    }
+
+    private void CornersMoved()
+    {
+        _cornersFresh = false;
+        _cornersAheadFrom = -1;
+    }
+
+    /// <summary>
+    /// Works out the corners the next read will ask for, of an agent standing in its corridor, while nothing
+    /// else moves it. The read takes them only if the agent has not moved since, and drops the walked polygons
+    /// then, as it would have: trimming the corridor now could lose polygons that a step back would find again.
+    /// </summary>
+    internal void PrepareCorners()
+    {
+        if (_cornersFresh || _cornersAheadFrom >= 0 || !_hasPath || ReferencePaths.Enabled) return;
+        var at = _corridor.IndexOf(_polygon);
+        if (at < 0) return;
+        PullCorners(at);
+        _cornersAheadFrom = at;
     }
 
     private void RefreshCorners()
     {
         if (_cornersFresh && !ReferencePaths.Enabled) return;
-        if (_hasPath && EnsurePlaced()) FollowCorridor();
+        var placed = _hasPath && EnsurePlaced();
+        if (placed && _cornersAheadFrom >= 0)
+        {
+            TakeCornersAhead();
+            return;
+        }
+        if (placed) FollowCorridor();
         _corners.Clear();
         _remaining = 0f;
-        if (_hasPath)
-        {
-            _mesh!.PullCorners(_corridor, _position, _pathEnd, _corners);
-            for (var i = 1; i < _corners.Count; i++) _remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
-        }
+        if (_hasPath) PullCorners(0);
         _cornersFresh = true;
+    }
+
+    private void TakeCornersAhead()
+    {
+        if (_cornersAheadFrom > 0) _corridor.RemoveRange(0, _cornersAheadFrom);
+        _cornersAheadFrom = -1;
+        _cornersFresh = true;
+    }
+
+    private void PullCorners(int first)
+    {
+        _remaining = 0f;
+        _mesh!.PullCorners(_corridor, first, _position, _pathEnd, _corners);
+        for (var i = 1; i < _corners.Count; i++) _remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
     }
 
     /// <summary>Drops the polygons already walked; a step sideways into a polygon next to the corridor joins it.</summary>

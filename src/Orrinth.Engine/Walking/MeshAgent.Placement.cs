@@ -70,7 +70,7 @@ public sealed partial class MeshAgent
         _polygon = hit.Polygon;
         _position = hit.Position;
         _velocity = Vector3.Zero;
-        _cornersFresh = false;
+        CornersMoved();
         if (MovesBody) WriteBody();
     }
 
@@ -99,7 +99,7 @@ public sealed partial class MeshAgent
     private void SlideTo(Vector3 target)
     {
         var position = _mesh!.MoveAlong(_polygon, _position, target, AreaMask, out var polygon);
-        if (polygon != _polygon || !SameBits.Of(position, _position)) _cornersFresh = false;
+        if (polygon != _polygon || !SameBits.Of(position, _position)) CornersMoved();
         _position = position;
         _polygon = polygon;
     }

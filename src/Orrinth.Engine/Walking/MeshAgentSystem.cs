@@ -6,7 +6,8 @@ namespace Orrinth.Engine.Walking;
 
 /// <summary>
 /// Holds the scene's walkable mesh and steps every live agent once a frame, after the frame moments:
-/// place, choose velocities, avoid each other, move on the mesh, separate overlaps, update bodies.
+/// place, choose velocities, avoid each other, move on the mesh, separate overlaps, update bodies, and work out
+/// the corners ahead.
 /// Each stage finishes for all agents before the next begins, so no agent sees another half-stepped.
 /// </summary>
 public sealed partial class MeshAgentSystem : IEngineSystem
@@ -37,6 +38,8 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         MoveOnMesh(dt);
         _avoidance.Separate(_active);
         UpdateBodies(dt);
+        // Where each agent stands is now settled until the next frame's moments read its corners.
+        WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _cornerer);
     }
 
     internal void Offer(WalkableMesh mesh)

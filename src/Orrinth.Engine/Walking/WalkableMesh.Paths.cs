@@ -49,11 +49,19 @@ public sealed partial class WalkableMesh
         return status;
     }
 
-    /// <summary>Corners from a point through the rest of a corridor, for agents that walk it step by step.</summary>
-    internal void PullCorners(IReadOnlyList<int> corridor, Vector3 from, Vector3 end, List<Vector3> corners)
+    /// <summary>
+    /// Corners from a point through corridor[first..], for agents that walk it step by step; agents on
+    /// several threads may ask at once.
+    /// </summary>
+    internal void PullCorners(IReadOnlyList<int> corridor, int first, Vector3 from, Vector3 end, List<Vector3> corners)
     {
-        corners.EnsureCapacity(Room(_mostCorners));
-        Funnel.Pull(this, corridor, 0, from, end, corners);
-        _mostCorners = Math.Max(_mostCorners, corners.Count);
+        corners.EnsureCapacity(Room(Volatile.Read(ref _mostCorners)));
+        Funnel.Pull(this, corridor, first, from, end, corners);
+        for (var seen = Volatile.Read(ref _mostCorners); corners.Count > seen;)
+        {
+            var was = Interlocked.CompareExchange(ref _mostCorners, corners.Count, seen);
+            if (was == seen) break;
+            seen = was;
+        }
     }
 }
