@@ -1,4 +1,5 @@
 using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Timing;
 
 namespace Orrinth.Engine.Core;
@@ -19,16 +20,7 @@ public sealed partial class World
     {
         Clock.BeginFrame(realDelta);
         Input.BeginFrame();
-        StepSystems(FramePhase.Input);
-        RunFirstFrames();
-        RunPhysicsSteps();
-        RunFirstFrames();
-        RunMoment<FrameCall>(_frame);
-        StepSystems(FramePhase.AfterFrameMoments);
-        Routines.StepFrame();
-        StepSystems(FramePhase.Animation);
-        RunMoment<AfterFrameCall>(_afterFrame);
-        StepSystems(FramePhase.Late);
+        Simulate();
         draw?.Invoke();
         Routines.StepEndOfFrame();
         ProcessDestroyQueues();
@@ -36,6 +28,30 @@ public sealed partial class World
         _physics.Compact();
         _afterFrame.Compact();
         Scenes.ApplyPending();
+    }
+
+    private void Simulate()
+    {
+        // The simulation's jobs come in quick succession, so the pool's threads stay on watch between them.
+        var pool = WorkerPool.Shared;
+        pool.KeepWatching = true;
+        try
+        {
+            StepSystems(FramePhase.Input);
+            RunFirstFrames();
+            RunPhysicsSteps();
+            RunFirstFrames();
+            RunMoment<FrameCall>(_frame);
+            StepSystems(FramePhase.AfterFrameMoments);
+            Routines.StepFrame();
+            StepSystems(FramePhase.Animation);
+            RunMoment<AfterFrameCall>(_afterFrame);
+            StepSystems(FramePhase.Late);
+        }
+        finally
+        {
+            pool.KeepWatching = false;
+        }
     }
 
     private void RunPhysicsSteps()

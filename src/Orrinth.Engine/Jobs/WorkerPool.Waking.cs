@@ -14,6 +14,30 @@ public sealed partial class WorkerPool
     private readonly int[] _asleep;
     // Jobs handed out so far; a watching thread sees a new one by this changing.
     private int _published;
+    private volatile bool _keepWatching;
+
+    /// <summary>
+    /// While set, threads done with a job watch for the next one however long it takes, giving way to other
+    /// threads that want the core, instead of going to sleep. A frame's simulation hands out a dozen jobs with
+    /// serial work between them, and waking sleeping threads for each costs the caller more than the jobs'
+    /// own hand-out; outside it (drawing, say) the cores are better left to others.
+    /// </summary>
+    public bool KeepWatching
+    {
+        get => _keepWatching;
+        set => _keepWatching = value;
+    }
+
+    /// <summary>Threads asleep now (or about to be), for tests.</summary>
+    internal int Sleeping
+    {
+        get
+        {
+            var sleeping = 0;
+            for (var i = 0; i < _asleep.Length; i++) sleeping += Volatile.Read(ref _asleep[i]);
+            return sleeping;
+        }
+    }
 
     /// <summary>Wakes sleeping threads until <paramref name="wanted"/> are awake or woken; awake ones join by themselves.</summary>
     private void WakeSleepers(int wanted)
@@ -37,9 +61,10 @@ public sealed partial class WorkerPool
         {
             if (_stopping) return false;
             if (TakeNewJob(ref seen)) return true;
-            Thread.SpinWait(16);
+            if (_keepWatching && Stopwatch.GetTimestamp() >= until) Thread.Yield();
+            else Thread.SpinWait(16);
         }
-        while (Stopwatch.GetTimestamp() < until);
+        while (_keepWatching || Stopwatch.GetTimestamp() < until);
         Interlocked.Exchange(ref _asleep[worker], 1);
         // A job handed out while this thread was saying it sleeps may have passed it over: look once more.
         // If a wake-up was sent meanwhile after all, it is taken here so that it cannot end a later sleep.

@@ -49,12 +49,14 @@ public sealed class WorkerPoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(40)]
-    public void Threads_that_have_gone_to_sleep_or_still_watch_all_join_each_new_job(int pauseMilliseconds)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(40, false)]
+    [InlineData(0, true)]
+    [InlineData(40, true)]
+    public void Threads_that_have_gone_to_sleep_or_still_watch_all_join_each_new_job(int pauseMilliseconds, bool keepWatching)
     {
-        using var pool = new WorkerPool(4);
+        using var pool = new WorkerPool(4) { KeepWatching = keepWatching };
 
         for (var round = 0; round < 20; round++)
         {
@@ -66,6 +68,24 @@ public sealed class WorkerPoolTests : IDisposable
             Assert.Equal(0, job.Missed);
             Assert.Equal(4, job.Threads.Distinct().Count());
         }
+    }
+
+    [Fact]
+    public async Task Threads_kept_watching_stay_awake_until_let_go_and_a_pool_kept_watching_still_stops()
+    {
+        var pool = new WorkerPool(4) { KeepWatching = true };
+        pool.For(4, 1, new MeetingJob(4));
+
+        Thread.Sleep(50);
+        Assert.Equal(0, pool.Sleeping);
+
+        pool.KeepWatching = false;
+        Assert.True(SpinWait.SpinUntil(() => pool.Sleeping == 3, 2000), $"{pool.Sleeping} of 3 threads asleep");
+
+        pool.KeepWatching = true;
+        pool.For(4, 1, new MeetingJob(4));
+        var stopped = Task.Run(pool.Dispose);
+        Assert.Same(stopped, await Task.WhenAny(stopped, Task.Delay(2000)));
     }
 
     [Theory]
