@@ -109,6 +109,8 @@ public sealed class Transform
     {
         get
         {
+            // A root's rotation is its own, as its position is: reading it need not work out the matrix.
+            if (Parent is null) return _localRotation;
             if (ReferencePaths.Enabled) return ComputeRotation();
             Refresh();
             return _rotation;
