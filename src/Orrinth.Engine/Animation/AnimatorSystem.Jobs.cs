@@ -8,7 +8,11 @@ public sealed partial class AnimatorSystem
     {
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++) animators[i].ShowPose();
+            for (var i = from; i < to; i++)
+            {
+                animators[i].ShowPose();
+                animators[i].PrepareMoves();
+            }
         }
     }
 
@@ -22,7 +26,7 @@ public sealed partial class AnimatorSystem
         Serial,
     }
 
-    /// <summary>Advances every animator as far as no hook is called, and poses those it took all the way.</summary>
+    /// <summary>Advances every animator as far as no hook is called, and poses those it took all the way and prepares their moves.</summary>
     private sealed class AdvanceJob(List<Animator?> animators) : IRangeJob
     {
         private float _gameDelta;
@@ -50,6 +54,7 @@ public sealed partial class AnimatorSystem
             if (animator.Transform.Parent is not null) return Advance.Serial;
             if (!animator.AdvanceQuietly(DeltaOf(animator))) return Advance.Held;
             animator.ShowPose();
+            animator.PrepareMoves();
             return Advance.Done;
         }
     }

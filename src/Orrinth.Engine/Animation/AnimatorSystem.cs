@@ -8,8 +8,8 @@ namespace Orrinth.Engine.Animation;
 /// Advances every enabled animator once a frame, after the routines, and delivers each one's root
 /// motion: to the components on the character that take the animator's move, if there are any, or
 /// straight to the body when root motion is on. Advances that call no state hook run on the worker
-/// pool, each posing its figure at once; the rest of the ones that might call one run after, on the main
-/// thread, in the animators' order, and are posed then.
+/// pool, each posing its figure and preparing its moves at once; the rest of the ones that might call one
+/// run after, on the main thread, in the animators' order, and are posed and prepared then, on the pool.
 /// </summary>
 public sealed partial class AnimatorSystem : IEngineSystem
 {
