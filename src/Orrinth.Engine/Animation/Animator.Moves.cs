@@ -4,21 +4,25 @@ namespace Orrinth.Engine.Animation;
 
 public sealed partial class Animator
 {
-    private int[] _moveTakers = [];
+    private Component[] _moveTakers = [];
+    private int[] _moveTakerPlaces = [];
     private IMovePreparer[] _movePreparers = [];
     private int _moveTakersVersion = -1;
 
     /// <summary>
-    /// Where in the owner's list of components the ones that take the animator's move stand, in order. Kept
-    /// until a component is attached or removed: going through a character's every component each frame to
-    /// find its one or two takers costs more than the moves themselves.
+    /// The owner's components that take the animator's move, in order. Kept until a component is attached or
+    /// removed: going through a character's every component each frame to find its one or two takers costs
+    /// more than the moves themselves.
     /// </summary>
-    internal ReadOnlySpan<int> MoveTakers(out int version)
+    internal ReadOnlySpan<Component> MoveTakers(out int version)
     {
         version = Owner.ComponentsVersion;
         if (version != _moveTakersVersion) FindMoveTakers(version);
         return _moveTakers;
     }
+
+    /// <summary>Where the <paramref name="k"/>th taker stood in the owner's list of components when the takers were found.</summary>
+    internal int MoveTakerPlace(int k) => _moveTakerPlaces[k];
 
     /// <summary>Lets the live takers that prepare their moves do so; on the pool, right after this animator's advance.</summary>
     internal void PrepareMoves()
@@ -39,13 +43,15 @@ public sealed partial class Animator
             count++;
             if (components[i] is IMovePreparer) preparers++;
         }
-        _moveTakers = new int[count];
+        _moveTakers = new Component[count];
+        _moveTakerPlaces = new int[count];
         _movePreparers = preparers == 0 ? [] : new IMovePreparer[preparers];
         count = preparers = 0;
         for (var i = 0; i < components.Count; i++)
         {
             if (!MomentRegistry.Takes(components[i], Moment.AnimatorMove)) continue;
-            _moveTakers[count++] = i;
+            _moveTakerPlaces[count] = i;
+            _moveTakers[count++] = components[i];
             if (components[i] is IMovePreparer preparer) _movePreparers[preparers++] = preparer;
         }
         _moveTakersVersion = version;

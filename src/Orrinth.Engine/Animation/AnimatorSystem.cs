@@ -98,12 +98,10 @@ public sealed partial class AnimatorSystem : IEngineSystem
         }
         else
         {
-            var components = owner.Components;
             var takers = animator.MoveTakers(out var version);
             for (var k = 0; k < takers.Length; k++)
             {
-                var i = takers[k];
-                var c = components[i];
+                var c = takers[k];
                 if (!c.IsLive) continue;
                 taken = true;
                 // A taker that has not had its first frame yet is not called, and the body stays put.
@@ -111,7 +109,7 @@ public sealed partial class AnimatorSystem : IEngineSystem
                 Move(c);
                 if (owner.ComponentsVersion == version) continue;
                 // The move attached or removed components: the rest go by the list as it now stands.
-                taken |= DeliverFrom(components, i + 1);
+                taken |= DeliverFrom(owner.Components, animator.MoveTakerPlace(k) + 1);
                 break;
             }
         }
