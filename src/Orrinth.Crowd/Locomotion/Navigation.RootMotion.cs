@@ -5,7 +5,7 @@ using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Locomotion;
 
-public sealed partial class Navigation : IMovePreparer
+public sealed partial class Navigation : IMovePreparer, ISelfContainedMove
 {
     // The mesh point under where the animation took the character, found on the pool after its advance.
     private WalkableMesh? rootSampledOn;
@@ -28,6 +28,12 @@ public sealed partial class Navigation : IMovePreparer
             : sample(mesh, root);
         if (hitNav.Found) Transform.Position = new Vector3(root.X, hitNav.Position.Y, root.Z);
     }
+
+    // Unless stopped, the move reads the walking speed: a controller that lacks it warns, and one that never had it read
+    // learns where it stands; both only on the main thread.
+    bool ISelfContainedMove.MovesAloneNow =>
+        animator is not { } own || locomotionMode == LocomotionMode.MODE_STOPPED
+        || (ReferenceEquals(own.Owner, Owner) && own.KnowsNumber(LocomotionParameters.WalkingSpeed));
 
     /// <summary>
     /// Samples the mesh under the animation's move of this frame. Those whose walking speed is 0 are sampled too: reading it

@@ -7,6 +7,7 @@ public sealed partial class Animator
     private Component[] _moveTakers = [];
     private int[] _moveTakerPlaces = [];
     private IMovePreparer[] _movePreparers = [];
+    private bool _takersSelfContained;
     private int _moveTakersVersion = -1;
 
     /// <summary>
@@ -33,6 +34,21 @@ public sealed partial class Animator
             if (preparer is Component { IsLive: true, Started: true }) preparer.PrepareMove();
     }
 
+    /// <summary>
+    /// Whether this animator's move may be made at the same time as others': it has no parent, and each of its live
+    /// takers past its first frame keeps to the character now. On the pool, while the main thread waits.
+    /// </summary>
+    internal bool MovesAlone()
+    {
+        if (Transform.Parent is not null) return false;
+        var version = Owner.ComponentsVersion;
+        if (version != _moveTakersVersion) FindMoveTakers(version);
+        if (!_takersSelfContained) return false;
+        foreach (var c in _moveTakers)
+            if (c is { IsLive: true, Started: true } && !((ISelfContainedMove)c).MovesAloneNow) return false;
+        return true;
+    }
+
     private void FindMoveTakers(int version)
     {
         var components = Owner.Components;
@@ -47,12 +63,14 @@ public sealed partial class Animator
         _moveTakerPlaces = new int[count];
         _movePreparers = preparers == 0 ? [] : new IMovePreparer[preparers];
         count = preparers = 0;
+        _takersSelfContained = true;
         for (var i = 0; i < components.Count; i++)
         {
             if (!MomentRegistry.Takes(components[i], Moment.AnimatorMove)) continue;
             _moveTakerPlaces[count] = i;
             _moveTakers[count++] = components[i];
             if (components[i] is IMovePreparer preparer) _movePreparers[preparers++] = preparer;
+            _takersSelfContained &= components[i] is ISelfContainedMove;
         }
         _moveTakersVersion = version;
     }
