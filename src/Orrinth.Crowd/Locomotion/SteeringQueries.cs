@@ -8,8 +8,8 @@ using Orrinth.Engine.Walking;
 namespace Orrinth.Crowd.Locomotion;
 
 /// <summary>
-/// The steering's queries in one world: the contact sweeps of a physics step, the on-mesh checks of a frame, the
-/// mesh points under the animations' moves and the probes after a frame. When the first character asks in a pass,
+/// The steering's queries in one world: the contact sweeps of a physics step, the on-mesh checks of a frame and the
+/// probes after a frame. When the first character asks in a pass,
 /// every character's question of that pass is put and answered on the worker pool, each by the thread that answers it. Each
 /// character then takes its answer in its own moment only if it asks exactly what was put for it (and, for casts,
 /// no collider has moved, turned, changed or come and gone since); otherwise it asks itself. The walkable mesh never
@@ -28,7 +28,6 @@ internal sealed class SteeringQueries
     private (int Frame, float PhysicsTime) _sweptIn = (-1, -1f);
     private int _probedIn = -1;
     private int _checkedIn = -1;
-    private int _movedIn = -1;
     private (long Moves, long Colliders) _worldWhenCast;
 
     private SteeringQueries() => _job = new BatchJob(_members);
@@ -76,29 +75,18 @@ internal sealed class SteeringQueries
     }
 
     /// <summary>The mesh point within reach of where the character stands, for its on-mesh check this frame.</summary>
-    public MeshPoint nearestToBody(Navigation navigation, Vector3 at, WalkableMesh mesh) =>
-        nearest(navigation, at, mesh, ref _checkedIn, static n => n.aimMeshCheck());
-
-    /// <summary>The mesh point within reach of where the character's animation takes it this frame.</summary>
-    public MeshPoint nearestToRoot(Navigation navigation, Vector3 root, WalkableMesh mesh) =>
-        nearest(navigation, root, mesh, ref _movedIn, static n => n.aimRootSample());
-
-    // The first character to ask in a frame has every character's question of that kind sampled at once.
-    private MeshPoint nearest(Navigation navigation, Vector3 at, WalkableMesh mesh, ref int sampledIn, Func<Navigation, bool> aimOne)
+    public MeshPoint nearestToBody(Navigation navigation, Vector3 at, WalkableMesh mesh)
     {
         var frame = navigation.Clock.FrameCount;
-        if (frame != sampledIn)
+        if (frame != _checkedIn)
         {
-            sampledIn = frame;
-            sampleAll(aimOne, mesh);
+            _checkedIn = frame;
+            sampleAll(mesh);
         }
-        return answered(navigation, at, mesh);
-    }
-
-    private MeshPoint answered(Navigation navigation, Vector3 at, WalkableMesh mesh) =>
-        navigation.sampledPass == Pass && SameBits.Of(navigation.sampledAt, at) && ReferenceEquals(mesh, Mesh)
+        return navigation.sampledPass == Pass && SameBits.Of(navigation.sampledAt, at) && ReferenceEquals(mesh, Mesh)
             ? navigation.sampled
             : Navigation.sample(mesh, at);
+    }
 
     private void castAll(Func<Navigation, bool> aimOne, Action<Navigation> castOne, PhysicsWorld physics)
     {
@@ -108,11 +96,11 @@ internal sealed class SteeringQueries
         physics.RunQueriesInParallel(_members.Count, PerChunk, _job);
     }
 
-    private void sampleAll(Func<Navigation, bool> aimOne, WalkableMesh mesh)
+    private void sampleAll(WalkableMesh mesh)
     {
         Mesh = mesh;
         if (!open()) return;
-        _job.Set(aimOne, static n => n.sampleMesh());
+        _job.Set(static n => n.aimMeshCheck(), static n => n.sampleMesh());
         WorkerPool.Shared.For(_members.Count, PerChunk, _job);
     }
 

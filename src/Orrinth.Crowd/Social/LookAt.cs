@@ -6,7 +6,7 @@ using Orrinth.Engine.Physics;
 namespace Orrinth.Crowd.Social;
 
 /// <summary>Turns a citizen's body toward its partner during an encounter, then raises "frente_a_frente".</summary>
-public sealed partial class LookAt : Component
+public sealed partial class LookAt : Component, ISelfContainedMove
 {
     /// <summary>The character's "Head" child; the facing does not use it.</summary>
     public Transform? head;
@@ -40,6 +40,8 @@ public sealed partial class LookAt : Component
         else if (anim is not null) anim.PlaybackSpeed = 1f;
         snapToInteractor(dotOrientacoes);
     }
+
+    bool ISelfContainedMove.MovesAloneNow => anim is null || ReferenceEquals(anim.Owner, Owner);
 
     // While turning steps play, they move the body; otherwise the steering handles root motion.
     protected override void OnAnimatorMove()

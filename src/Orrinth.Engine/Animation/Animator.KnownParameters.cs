@@ -5,6 +5,16 @@ public sealed partial class Animator
 {
     public bool HasParameter(AnimatorParameter parameter) => _controller is not null && _controller.ParameterIndex(parameter) >= 0;
 
+    /// <summary>
+    /// Whether the parameter is a number of the controller that was read or set before: reading it again then
+    /// neither warns nor writes anything, so it may be read on the worker pool while the main thread waits.
+    /// </summary>
+    public bool KnowsNumber(AnimatorParameter parameter)
+    {
+        var i = _controller?.KnownParameterIndex(parameter) ?? -1;
+        return i >= 0 && _controller!.Parameters[i].Kind == ParameterKind.Float;
+    }
+
     public void SetFlag(AnimatorParameter parameter, bool value)
     {
         var i = Slot(parameter, ParameterKind.Bool);

@@ -55,6 +55,13 @@ public class AnimatorController
         return i;
     }
 
+    /// <summary>Where the parameter stands if a lookup found it already, else -1; writes nothing, so any thread may ask while the main thread waits.</summary>
+    internal int KnownParameterIndex(AnimatorParameter parameter)
+    {
+        var n = parameter.Number;
+        return n < _byNumber.Length && _byNumber[n] > 0 ? _byNumber[n] - 1 : -1;
+    }
+
     public int LayerIndex(string name)
     {
         for (var i = 0; i < _layers.Length; i++)

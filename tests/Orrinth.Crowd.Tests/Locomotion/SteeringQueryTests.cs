@@ -5,6 +5,7 @@ using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Physics;
+using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Tests.Locomotion;
 
@@ -149,6 +150,36 @@ public sealed class SteeringQueryTests : SteeringScene
         Assert.True(_first.inNavMesh);
     }
 
+    public enum Underfoot { Lifted, MeshRaised }
+
+    // The second character's mesh point under its animation's move is found on the pool before any move; the first one's move
+    // then changes where it stands or the mesh, so only sampling again finds where it must end.
+    [Theory]
+    [InlineData(Underfoot.Lifted, 3f, false)]
+    [InlineData(Underfoot.MeshRaised, 0.5f, true)]
+    public void A_character_moved_or_given_another_mesh_after_its_move_was_prepared_ends_where_sampling_then_puts_it(Underfoot change, float height, bool onMesh)
+    {
+        Walk(_first, Vector3.UnitZ);
+        Walk(_second, Vector3.UnitZ);
+        _first.Owner.Attach<MoveTaker>().Move = () =>
+        {
+            if (change == Underfoot.Lifted) _second.Transform.Position += new Vector3(0f, 3f, 0f);
+            else World.FindObject("Walkable mesh")!.Get<WalkableSurface>()!.Mesh = Raised(0.5f);
+        };
+
+        Driver.Frame();
+
+        Assert.True(AnimatorOf(_second).Number(LocomotionParameters.WalkingSpeed) > 0f);
+        Assert.Equal(onMesh, _second.hitNav.Found);
+        Assert.Equal(height, _second.Transform.Position.Y);
+    }
+
+    private static WalkableMesh Raised(float height)
+    {
+        Vector3[] square = [new(-HALF, height, -HALF), new(HALF, height, -HALF), new(HALF, height, HALF), new(-HALF, height, HALF)];
+        return new WalkableMeshBuilder().Add(square).Build();
+    }
+
     /// <summary>Walking along <paramref name="along"/> at 1 m/s with its agent 0.3 m ahead, so it neither stalls nor stands.</summary>
     private void Walk(Navigation walker, Vector3 along)
     {
@@ -168,6 +199,13 @@ public sealed class SteeringQueryTests : SteeringScene
         box.Centre = new Vector3(0f, 1.5f, 0.525f);
         box.Size = new Vector3(4f, 3f, 0.15f);
         return wall.Transform;
+    }
+
+    private sealed class MoveTaker : Component
+    {
+        public Action? Move { get; set; }
+
+        protected override void OnAnimatorMove() => Move?.Invoke();
     }
 
     private sealed class MidPass : Component

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
@@ -63,6 +64,27 @@ public sealed class AdvanceOnThreadsTests : IDisposable
         Assert.Equal(aloneStates, sharedStates);
     }
 
+    // Held advances end on the main thread and parented ones are advanced there whole; each must be prepared after that.
+    [Fact]
+    public void Every_move_finds_prepared_what_its_animator_ended_with_on_whatever_thread_it_ended()
+    {
+        var controller = Controller();
+        using var world = new World();
+        var driver = new HeadlessDriver(world, AnimationStage.Frame);
+        var crowd = Crowd(world, controller, 150, 7);
+        var preparers = crowd.Select(a => a.Owner.Attach<Preparer>()).ToList();
+
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            Script(crowd, frame);
+            driver.Frame();
+        }
+
+        Assert.True(_recorder.Calls > crowd.Count, "the script changes states with hooks in every animator");
+        Assert.Equal(0, preparers.Sum(p => p.Stale + p.Unprepared));
+        Assert.Equal(Frames * crowd.Count, preparers.Sum(p => p.Moves));
+    }
+
     /// <summary>
     /// Walking has hooks, which speed the upper layer up on entering and slow it on leaving, so a layer advanced
     /// before its base layer's hook ran shows in its time. Hopping has none and is taken on any thread.
@@ -125,6 +147,26 @@ public sealed class AdvanceOnThreadsTests : IDisposable
             into.Add(BitConverter.SingleToInt32Bits(animator.DeltaPosition.X));
             into.Add(animator.Flag("hop") ? 1 : 0);
             into.Add(BitConverter.SingleToInt32Bits(animator.Pose[Joint.HeadYaw]));
+        }
+    }
+
+    /// <summary>Keeps the root its animator had when asked to prepare; its move tells whether that root still stands.</summary>
+    private sealed class Preparer : Component, IMovePreparer
+    {
+        private Vector3? _prepared;
+
+        public int Moves { get; private set; }
+        public int Stale { get; private set; }
+        public int Unprepared { get; private set; }
+
+        public void PrepareMove() => _prepared = Owner.Get<Animator>()!.RootPosition;
+
+        protected internal override void OnAnimatorMove()
+        {
+            Moves++;
+            if (_prepared is not { } prepared) Unprepared++;
+            else if (!SameBits.Of(prepared, Owner.Get<Animator>()!.RootPosition)) Stale++;
+            _prepared = null;
         }
     }
 
