@@ -97,7 +97,11 @@ internal sealed class SceneDrawer : IDisposable
         for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
         opaque.Bake(eye, centres);
         seeThrough.Bake(eye, centres);
+        // Opaque colours replace what is under them whole; blending them would only cost a software renderer
+        // a read and a mix at every pixel.
+        Rlgl.DisableColorBlend();
         opaque.Draw(_lit.Material);
+        Rlgl.EnableColorBlend();
         seeThrough.Draw(_lit.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
         Vertices = opaque.Vertices + seeThrough.Vertices;
