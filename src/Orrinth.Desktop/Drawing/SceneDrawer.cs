@@ -12,8 +12,10 @@ namespace Orrinth.Desktop.Drawing;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
-    // Enum.GetValues makes a new array at each call, and drawing allocates nothing once it has grown.
-    private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>();
+    // Enum.GetValues makes a new array at each call, and drawing allocates nothing once it has grown. The
+    // ground's planes come first: they fill most of the screen, and a software renderer's threads fill them in
+    // while the crowd's many small shapes are set up after them, instead of after the crowd's last block.
+    private static readonly ShapeKind[] Kinds = [ShapeKind.Plane, .. Enum.GetValues<ShapeKind>().Where(kind => kind != ShapeKind.Plane)];
     private static readonly MeshDetail[] Details = Enum.GetValues<MeshDetail>();
 
     // Enough for a software renderer to fill in one block's pixels while the next is set up: 1,000 figures in
