@@ -17,6 +17,9 @@ internal sealed partial class BakedShapes
         /// <summary>Indices planned into the block this frame.</summary>
         public int UsedIndices;
 
+        /// <summary>Whether every shape planned into the block is small enough to have its haze baked at its vertices.</summary>
+        public bool HazedAtCorners;
+
         public Span<Vector3> Positions => _mesh.VerticesAs<Vector3>();
         public Span<Color> Colours => _mesh.ColorsAs<Color>();
         public Span<ushort> Indices => _mesh.IndicesAs<ushort>();
@@ -25,6 +28,7 @@ internal sealed partial class BakedShapes
         {
             UsedVertices = 0;
             UsedIndices = 0;
+            HazedAtCorners = true;
         }
 
         /// <summary>Makes the mesh hold what was planned, at least twice what it held when it has to grow.</summary>

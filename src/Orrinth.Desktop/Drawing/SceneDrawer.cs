@@ -12,10 +12,8 @@ namespace Orrinth.Desktop.Drawing;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
-    // Enum.GetValues makes a new array at each call, and drawing allocates nothing once it has grown. The
-    // ground's planes come first: they fill most of the screen, and a software renderer's threads fill them in
-    // while the crowd's many small shapes are set up after them, instead of after the crowd's last block.
-    private static readonly ShapeKind[] Kinds = [ShapeKind.Plane, .. Enum.GetValues<ShapeKind>().Where(kind => kind != ShapeKind.Plane)];
+    // Enum.GetValues makes a new array at each call, and drawing allocates nothing once it has grown.
+    private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>();
     private static readonly MeshDetail[] Details = Enum.GetValues<MeshDetail>();
 
     // Enough for a software renderer to fill in one block's pixels while the next is set up: 1,000 figures in
@@ -26,6 +24,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UnitShapes _units = new();
     private readonly ShapeBatches _batches = new();
     private readonly LitMaterial _lit;
+    // For the baked blocks whose haze was worked out at their vertices.
+    private readonly LitMaterial? _hazed;
     private readonly PrimitiveMeshes? _meshes;
     private readonly BakedShapes? _opaque;
     private readonly BakedShapes? _seeThrough;
@@ -42,6 +42,7 @@ internal sealed class SceneDrawer : IDisposable
         else
         {
             _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
+            _hazed = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.HazedFragment);
             _opaque = new BakedShapes(_units, OpaqueBlocks);
             _seeThrough = new BakedShapes(_units, 1);
             // Asked once: the window keeps its framebuffer.
@@ -71,20 +72,21 @@ internal sealed class SceneDrawer : IDisposable
         if (camera is null) return;
 
         _batches.Gather(world, _perShape ? null : ViewFrustum.Of(camera));
-        var sky = camera.Background;
+        var background = camera.Background;
+        var sky = new Vector3(background.Rf, background.Gf, background.Bf);
         var eye = RaylibSpace.Camera(camera);
-        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), eye);
+        _lit.SetView(sky, eye);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye));
+        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye), sky);
         Raylib.EndMode3D();
     }
 
     private PixelView? Centres(Camera3D eye) =>
         _sampledAtCentres ? PixelView.Of(eye, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
 
-    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres)
+    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres, Vector3 sky)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -97,14 +99,14 @@ internal sealed class SceneDrawer : IDisposable
             }
         var inOrder = _batches.SeeThrough;
         for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
-        opaque.Bake(eye, centres);
-        seeThrough.Bake(eye, centres);
+        opaque.Bake(eye, centres, sky);
+        seeThrough.Bake(eye, centres, sky);
         // Opaque colours replace what is under them whole; blending them would only cost a software renderer
         // a read and a mix at every pixel.
         Rlgl.DisableColorBlend();
-        opaque.Draw(_lit.Material);
+        opaque.Draw(_lit.Material, _hazed!.Material);
         Rlgl.EnableColorBlend();
-        seeThrough.Draw(_lit.Material);
+        seeThrough.Draw(_lit.Material, _hazed.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
         Vertices = opaque.Vertices + seeThrough.Vertices;
         DrawCalls = opaque.Blocks + seeThrough.Blocks;
@@ -136,5 +138,6 @@ internal sealed class SceneDrawer : IDisposable
         _opaque?.Dispose();
         _seeThrough?.Dispose();
         _lit.Dispose();
+        _hazed?.Dispose();
     }
 }
