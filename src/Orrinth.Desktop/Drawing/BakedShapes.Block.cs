@@ -24,11 +24,11 @@ internal sealed partial class BakedShapes
         public Span<Color> Colours => _mesh.ColorsAs<Color>();
         public Span<ushort> Indices => _mesh.IndicesAs<ushort>();
 
-        public void Empty()
+        public void Empty(bool hazedAtCorners)
         {
             UsedVertices = 0;
             UsedIndices = 0;
-            HazedAtCorners = true;
+            HazedAtCorners = hazedAtCorners;
         }
 
         /// <summary>Makes the mesh hold what was planned, at least twice what it held when it has to grow.</summary>

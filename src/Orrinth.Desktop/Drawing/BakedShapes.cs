@@ -36,6 +36,7 @@ internal sealed partial class BakedShapes : IDisposable
 
     private readonly UnitShapes _units;
     private readonly int _pieces;
+    private readonly bool _hazeAtCorners;
     private readonly List<Block> _blocks = [];
     private readonly FacingJob _facer;
     private readonly BakeJob _baker;
@@ -50,10 +51,12 @@ internal sealed partial class BakedShapes : IDisposable
     private int _usedBlocks;
 
     /// <param name="pieces">The most blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
-    public BakedShapes(UnitShapes units, int pieces)
+    /// <param name="hazeAtCorners">Whether blocks of small shapes have their haze worked out at their vertices.</param>
+    public BakedShapes(UnitShapes units, int pieces, bool hazeAtCorners)
     {
         _units = units;
         _pieces = pieces;
+        _hazeAtCorners = hazeAtCorners;
         _facer = new FacingJob(this);
         _baker = new BakeJob(this);
     }
@@ -137,7 +140,7 @@ internal sealed partial class BakedShapes : IDisposable
         }
         var pieces = new EqualPieces(total, _pieces, SmallestBlock, MostVertices, largest);
         while (_blocks.Count < pieces.Count) _blocks.Add(new Block());
-        for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty();
+        for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty(_hazeAtCorners);
         long before = 0;
         var triangles = 0;
         // The large shapes first: they share as few blocks as they can fill, which leaves the others hazed at

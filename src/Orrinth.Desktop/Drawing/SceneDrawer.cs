@@ -31,7 +31,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly BakedShapes? _seeThrough;
     private readonly bool _sampledAtCentres;
 
-    public SceneDrawer(bool perShape = false)
+    /// <param name="hazePerPixel">Whether the baked shapes have their haze worked out at every pixel, small ones too.</param>
+    public SceneDrawer(bool perShape = false, bool hazePerPixel = false)
     {
         _perShape = perShape;
         if (perShape)
@@ -43,8 +44,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
             _hazed = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.HazedFragment);
-            _opaque = new BakedShapes(_units, OpaqueBlocks);
-            _seeThrough = new BakedShapes(_units, 1);
+            _opaque = new BakedShapes(_units, OpaqueBlocks, !hazePerPixel);
+            _seeThrough = new BakedShapes(_units, 1, !hazePerPixel);
             // Asked once: the window keeps its framebuffer.
             _sampledAtCentres = OpenGl.Samples is 0 or 1;
         }
