@@ -37,6 +37,7 @@ internal sealed partial class BakedShapes : IDisposable
     private readonly UnitShapes _units;
     private readonly int _pieces;
     private readonly bool _hazeAtCorners;
+    private readonly bool _largeFirst;
     private readonly List<Block> _blocks = [];
     private readonly FacingJob _facer;
     private readonly BakeJob _baker;
@@ -52,11 +53,13 @@ internal sealed partial class BakedShapes : IDisposable
 
     /// <param name="pieces">The most blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
     /// <param name="hazeAtCorners">Whether blocks of small shapes have their haze worked out at their vertices.</param>
-    public BakedShapes(UnitShapes units, int pieces, bool hazeAtCorners)
+    /// <param name="largeFirst">Whether the large shapes are drawn before the others; if not, all go in the order added, as see-through ones must.</param>
+    public BakedShapes(UnitShapes units, int pieces, bool hazeAtCorners, bool largeFirst)
     {
         _units = units;
         _pieces = pieces;
         _hazeAtCorners = hazeAtCorners;
+        _largeFirst = largeFirst;
         _facer = new FacingJob(this);
         _baker = new BakeJob(this);
     }
@@ -143,13 +146,13 @@ internal sealed partial class BakedShapes : IDisposable
         for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty(_hazeAtCorners);
         long before = 0;
         var triangles = 0;
-        // The large shapes first: they share as few blocks as they can fill, which leaves the others hazed at
+        // With the large shapes first, they share as few blocks as they can fill, which leaves the others hazed at
         // their vertices, and they fill most of the screen, which the renderer's threads do while the many
         // small shapes after them are set up.
-        for (var i = 0; i < 2 * _count; i++)
+        for (var i = 0; i < (_largeFirst ? 2 : 1) * _count; i++)
         {
             ref var instance = ref _instances[i % _count];
-            if (instance.Triangles == 0 || instance.Large != (i < _count)) continue;
+            if (instance.Triangles == 0 || (_largeFirst && instance.Large != (i < _count))) continue;
             instance.Block = pieces.Of(before);
             var block = _blocks[instance.Block];
             instance.FirstVertex = block.UsedVertices;

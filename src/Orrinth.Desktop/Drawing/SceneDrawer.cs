@@ -44,8 +44,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
             _hazed = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.HazedFragment);
-            _opaque = new BakedShapes(_units, OpaqueBlocks, !hazePerPixel);
-            _seeThrough = new BakedShapes(_units, 1, !hazePerPixel);
+            _opaque = new BakedShapes(_units, OpaqueBlocks, !hazePerPixel, largeFirst: true);
+            _seeThrough = new BakedShapes(_units, 1, !hazePerPixel, largeFirst: false);
             // Asked once: the window keeps its framebuffer.
             _sampledAtCentres = OpenGl.Samples is 0 or 1;
         }
