@@ -1,6 +1,9 @@
 namespace Orrinth.Desktop.Tests;
 
-/// <summary>The fast drawing against drawing a shape at a time at full detail, and against itself on other threads, on the same seeded frame.</summary>
+/// <summary>
+/// The fast drawing against drawing a shape at a time at full detail, against itself on other threads, and
+/// against itself with the haze worked out at every pixel, on the same seeded frame.
+/// </summary>
 public class DrawingTests
 {
     private static PngImage Draw(TempFolder temp, string name, params string[] how) => Draw(temp, name, 80, how);

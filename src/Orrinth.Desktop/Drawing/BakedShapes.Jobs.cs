@@ -65,7 +65,7 @@ internal sealed partial class BakedShapes
         }
     }
 
-    /// <summary>Writes each shape's vertices, lit and, in a block hazed at its corners, hazed, and its triangles to draw into its range of its block.</summary>
+    /// <summary>Writes each shape's vertices, lit (and hazed, in a block hazed at its corners), and its triangles to draw into its range of its block.</summary>
     private sealed class BakeJob(BakedShapes owner) : IRangeJob
     {
         /// <summary>The eye in raylib's space.</summary>
