@@ -1,11 +1,16 @@
 namespace Orrinth.Desktop.Tests;
 
-/// <summary>The fast drawing against drawing a shape at a time at full detail, and against itself on other threads, on the same seeded frame.</summary>
+/// <summary>
+/// The fast drawing against drawing a shape at a time at full detail, against itself on other threads, and
+/// against itself with the haze worked out at every pixel, on the same seeded frame.
+/// </summary>
 public class DrawingTests
 {
-    private static PngImage Draw(TempFolder temp, string name, params string[] how)
+    private static PngImage Draw(TempFolder temp, string name, params string[] how) => Draw(temp, name, 80, how);
+
+    private static PngImage Draw(TempFolder temp, string name, int figures, params string[] how)
     {
-        var run = DesktopProcess.RunOnVirtualScreen(["--bench-draw", "80", "--seed", "3", "--frames", "1", "--screenshot", temp[name], .. how]);
+        var run = DesktopProcess.RunOnVirtualScreen(["--bench-draw", figures.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "3", "--frames", "1", "--screenshot", temp[name], .. how]);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         return PngReader.Read(temp[name]);
     }
@@ -38,5 +43,20 @@ public class DrawingTests
         var shared = Draw(temp, "four.png", "--workers", "4");
         Assert.True(alone.DistinctColours() >= 64, $"only {alone.DistinctColours()} colours: the frame looks blank");
         Assert.Equal(alone.Pixels, shared.Pixels);
+    }
+
+    [VirtualScreenFact]
+    public void Haze_worked_out_at_the_corners_of_small_shapes_is_within_two_levels_of_the_haze_at_each_pixel()
+    {
+        using var temp = new TempFolder();
+        // Enough figures that the crowd fills blocks of its own, which are the ones hazed at their corners.
+        var corners = Draw(temp, "corners.png", 300);
+        var pixels = Draw(temp, "pixels.png", 300, "--draw-haze-per-pixel");
+        Assert.True(pixels.DistinctColours() >= 64, $"only {pixels.DistinctColours()} colours: the frame looks blank");
+        // The same triangles in the same order: only the haze may differ, and only by rounding.
+        var most = 0;
+        for (var i = 0; i < corners.Pixels.Length; i += 4)
+            for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(corners.Pixels[i + c] - pixels.Pixels[i + c]));
+        Assert.InRange(most, 1, 2);
     }
 }

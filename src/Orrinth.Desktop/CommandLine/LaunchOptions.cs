@@ -54,6 +54,9 @@ public sealed class LaunchOptions
     /// <summary>With --bench-draw: draw a shape at a time, unculled, as the comparison.</summary>
     public bool DrawPerShape { get; set; }
 
+    /// <summary>With --bench-draw: work out the haze at every pixel, small shapes' too, as the comparison.</summary>
+    public bool DrawHazePerPixel { get; set; }
+
     public bool Headless { get; set; }
     public bool Help { get; set; }
 

@@ -46,6 +46,7 @@ public static class OptionsParser
         new("--bench-draw", "N", "time drawing the mission view with N figures walking in sight, print the figures and exit", Play, (o, v) => ReadInt(v[0], "--bench-draw", 1, n => o.BenchDraw = n)),
         new("--bench-frame", "N", "time whole frames of the crowd's city with N citizens in the window, print the split and exit", Play, (o, v) => ReadInt(v[0], "--bench-frame", 1, n => o.BenchFrame = n)),
         new("--draw-per-shape", null, "with --bench-draw, draw one shape at a time without culling, to compare", Play, (o, _) => Set(() => o.DrawPerShape = true)),
+        new("--draw-haze-per-pixel", null, "with --bench-draw, work out the haze at every pixel of every shape, to compare", Play, (o, _) => Set(() => o.DrawHazePerPixel = true)),
         new("--headless", null, "step the game without a window (needs --frames)", Play, (o, _) => Set(() => o.Headless = true)),
         new("--citizens", "N", "the number of citizens (default 50)", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n)),
         new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),

@@ -5,8 +5,8 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>
 /// The look of <see cref="LitShader"/> for <see cref="BakedShapes"/>, whose vertices come in world space with
 /// their light already worked out (<see cref="Sunlight"/>, at each vertex). The software renderer pays for every
-/// value a vertex hands on to each triangle it is in, so only the colour is handed on: the haze needs the eye's
-/// distance to each pixel, and that is worked out from the pixel's place and depth.
+/// value a vertex hands on to each triangle it is in, so only the colour is handed on. Baked colours are stored
+/// divided by the brightest light, to keep their room above white in 8 bits.
 /// </summary>
 internal static class BakedLitShader
 {
@@ -23,20 +23,31 @@ internal static class BakedLitShader
         }
         """;
 
-    // pixelRay turns a pixel's place into the direction through it, at one unit of depth along the view;
-    // gl_FragCoord.w is one over that depth. Baked colours are stored divided by the brightest light, to keep
-    // their room above white in 8 bits.
+    // The haze needs the eye's distance to each pixel, worked out from the pixel's place and depth: pixelRay
+    // turns a pixel's place into the direction through it, at one unit of depth along the view;
+    // gl_FragCoord.w is one over that depth.
     public static readonly string Fragment = string.Create(CultureInfo.InvariantCulture, $$"""
         #version 330
         in vec4 fragColour;
         uniform vec4 pixelRay;
         out vec4 finalColor;
-        {{LitShader.Haze}}
+        {{Haze.Glsl}}
         void main()
         {
             vec2 ray = gl_FragCoord.xy * pixelRay.xy + pixelRay.zw;
             float distance = length(vec3(ray, 1.0)) / gl_FragCoord.w;
             finalColor = vec4(hazed(fragColour.rgb * {{Sunlight.Brightest}}, distance), fragColour.a);
+        }
+        """);
+
+    /// <summary>For vertices whose colour is hazed already, as it may be on shapes small beside their distance.</summary>
+    public static readonly string HazedFragment = string.Create(CultureInfo.InvariantCulture, $$"""
+        #version 330
+        in vec4 fragColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColour.rgb * {{Sunlight.Brightest}}, fragColour.a);
         }
         """);
 }

@@ -17,14 +17,18 @@ internal sealed partial class BakedShapes
         /// <summary>Indices planned into the block this frame.</summary>
         public int UsedIndices;
 
+        /// <summary>Whether every shape planned into the block is small enough to have its haze baked at its vertices.</summary>
+        public bool HazedAtCorners;
+
         public Span<Vector3> Positions => _mesh.VerticesAs<Vector3>();
         public Span<Color> Colours => _mesh.ColorsAs<Color>();
         public Span<ushort> Indices => _mesh.IndicesAs<ushort>();
 
-        public void Empty()
+        public void Empty(bool hazedAtCorners)
         {
             UsedVertices = 0;
             UsedIndices = 0;
+            HazedAtCorners = hazedAtCorners;
         }
 
         /// <summary>Makes the mesh hold what was planned, at least twice what it held when it has to grow.</summary>

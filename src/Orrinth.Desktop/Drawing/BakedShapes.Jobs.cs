@@ -25,6 +25,7 @@ internal sealed partial class BakedShapes
             for (var i = from; i < to; i++)
             {
                 ref var instance = ref owner._instances[i];
+                instance.Large = ShapeBounds.Radius(instance.Kind, instance.Placement) > LargestHazedAtCorners;
                 instance.Placement = RaylibSpace.Placement(instance.Placement);
                 var drawn = owner._drawn.AsSpan(instance.FirstTriangle, instance.Unit.Planes.Length);
                 var facing = ShapeFacing.Of(instance.Placement, Eye);
@@ -64,10 +65,14 @@ internal sealed partial class BakedShapes
         }
     }
 
-    /// <summary>Writes each shape's vertices, lit, and its triangles to draw into its range of its block.</summary>
+    /// <summary>Writes each shape's vertices, lit (and hazed, in a block hazed at its corners), and its triangles to draw into its range of its block.</summary>
     private sealed class BakeJob(BakedShapes owner) : IRangeJob
     {
-        private static readonly Vector3 TowardsSun = RaylibSpace.Direction(Sunlight.TowardsSun);
+        /// <summary>The eye in raylib's space.</summary>
+        public Vector3 Eye;
+
+        /// <summary>The haze's colour, each channel from 0 to 1.</summary>
+        public Vector3 Sky;
 
         public void Run(int from, int to)
         {
@@ -77,39 +82,48 @@ internal sealed partial class BakedShapes
                 if (instance.Triangles == 0) continue;
                 var block = owner._blocks[instance.Block];
                 var kept = owner._kept.AsSpan(instance.FirstUnitVertex, instance.Unit.Positions.Length);
-                WriteVertices(instance, kept, block.Positions, block.Colours);
+                if (block.HazedAtCorners) WriteHazedVertices(instance, kept, block.Positions, block.Colours);
+                else WriteVertices(instance, kept, block.Positions, block.Colours);
                 WriteTriangles(instance, owner._drawn.AsSpan(instance.FirstTriangle, instance.Unit.Planes.Length), kept, block.Indices);
             }
         }
 
         private static void WriteVertices(in Instance instance, ReadOnlySpan<int> kept, Span<Vector3> positions, Span<Color> colours)
         {
-            var model = instance.Placement;
-            // Normals go through the placement's axes each divided by its scale squared: the inverse transpose
-            // of a turn and a stretch, without inverting.
-            var x = new Vector3(model.M11, model.M12, model.M13);
-            var y = new Vector3(model.M21, model.M22, model.M23);
-            var z = new Vector3(model.M31, model.M32, model.M33);
-            var nx = x / x.LengthSquared();
-            var ny = y / y.LengthSquared();
-            var nz = z / z.LengthSquared();
-            var t = model.Translation;
+            var placed = new Placed(instance);
             var colour = instance.Colour;
             var unit = instance.Unit;
-            var first = instance.FirstVertex;
             for (var v = 0; v < unit.Positions.Length; v++)
             {
                 if (kept[v] < 0) continue;
-                var at = first + kept[v];
-                var p = unit.Positions[v];
-                var n = unit.Normals[v];
-                positions[at] = x * p.X + y * p.Y + z * p.Z + t;
-                var light = Sunlight.Brightness(Vector3.Normalize(nx * n.X + ny * n.Y + nz * n.Z), TowardsSun) / Sunlight.Brightest;
+                var at = instance.FirstVertex + kept[v];
+                positions[at] = placed.Position(unit.Positions[v]);
+                var light = placed.Brightness(unit.Normals[v]) / Sunlight.Brightest;
                 colours[at] = new Color(Lit(colour.R, light), Lit(colour.G, light), Lit(colour.B, light), colour.A);
             }
         }
 
+        private void WriteHazedVertices(in Instance instance, ReadOnlySpan<int> kept, Span<Vector3> positions, Span<Color> colours)
+        {
+            var placed = new Placed(instance);
+            var colour = new Vector3(instance.Colour.R, instance.Colour.G, instance.Colour.B) / 255f;
+            var unit = instance.Unit;
+            for (var v = 0; v < unit.Positions.Length; v++)
+            {
+                if (kept[v] < 0) continue;
+                var at = instance.FirstVertex + kept[v];
+                var p = placed.Position(unit.Positions[v]);
+                positions[at] = p;
+                // As the shader mixes: the lit colour's share of what is seen, the sky's the rest.
+                var share = Haze.Share(Vector3.Distance(p, Eye));
+                var seen = colour * placed.Brightness(unit.Normals[v]) * (1f - share) + Sky * share;
+                colours[at] = new Color(Stored(seen.X), Stored(seen.Y), Stored(seen.Z), instance.Colour.A);
+            }
+        }
+
         private static byte Lit(byte channel, float light) => (byte)MathF.Round(channel * light);
+
+        private static byte Stored(float seen) => (byte)MathF.Min(MathF.Round(seen / Sunlight.Brightest * 255f), 255f);
 
         private static void WriteTriangles(in Instance instance, ReadOnlySpan<bool> drawn, ReadOnlySpan<int> kept, Span<ushort> indices)
         {

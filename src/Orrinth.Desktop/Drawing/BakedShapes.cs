@@ -13,8 +13,9 @@ namespace Orrinth.Desktop.Drawing;
 /// that fall between the pixel centres of a screen sampled at its centres, as a distant crowd's thin limbs
 /// mostly do. The frame is cut into at most a fixed number of blocks of about the same size, each handed to
 /// the software renderer's threads as soon as it is drawn, so they fill in its pixels while the next is set up;
-/// past that number a larger crowd makes each block larger, not more of them. The storage is kept from frame
-/// to frame.
+/// past that number a larger crowd makes each block larger, not more of them. The large shapes go first; a block
+/// of small shapes only has their haze worked out at their vertices too, which spares the renderer's threads
+/// most of the work at each pixel. The storage is kept from frame to frame.
 /// </summary>
 internal sealed partial class BakedShapes : IDisposable
 {
@@ -27,8 +28,16 @@ internal sealed partial class BakedShapes : IDisposable
 
     private const int ShapesPerChunk = 64;
 
+    // Shapes no larger than this, in metres about their origin, have their haze worked out at their corners. The
+    // eye's distance to a point of a triangle exceeds the blend of its corners' by less than the triangle is
+    // long, here 2 m, and the haze's share grows by less than its density, 0.004, a metre: such a shape's
+    // colours stray less than 1% of the way to the sky's from those worked out at each pixel, two levels in 8 bits.
+    private const float LargestHazedAtCorners = 1f;
+
     private readonly UnitShapes _units;
     private readonly int _pieces;
+    private readonly bool _hazeAtCorners;
+    private readonly bool _largeFirst;
     private readonly List<Block> _blocks = [];
     private readonly FacingJob _facer;
     private readonly BakeJob _baker;
@@ -43,10 +52,14 @@ internal sealed partial class BakedShapes : IDisposable
     private int _usedBlocks;
 
     /// <param name="pieces">The most blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
-    public BakedShapes(UnitShapes units, int pieces)
+    /// <param name="hazeAtCorners">Whether blocks of small shapes have their haze worked out at their vertices.</param>
+    /// <param name="largeFirst">Whether the large shapes are drawn before the others; if not, all go in the order added, as see-through ones must.</param>
+    public BakedShapes(UnitShapes units, int pieces, bool hazeAtCorners, bool largeFirst)
     {
         _units = units;
         _pieces = pieces;
+        _hazeAtCorners = hazeAtCorners;
+        _largeFirst = largeFirst;
         _facer = new FacingJob(this);
         _baker = new BakeJob(this);
     }
@@ -78,6 +91,7 @@ internal sealed partial class BakedShapes : IDisposable
         ref var instance = ref _instances[_count++];
         instance.Placement = localToWorld;
         instance.Unit = _units[kind, detail];
+        instance.Kind = kind;
         instance.Colour = colour;
         instance.FirstTriangle = _triangles;
         instance.FirstUnitVertex = _vertices;
@@ -86,12 +100,12 @@ internal sealed partial class BakedShapes : IDisposable
     }
 
     /// <summary>
-    /// Writes what has been added, as seen from <paramref name="eye"/> (in our space), into the meshes. With
-    /// <paramref name="centres"/>, the screen is sampled at its pixel centres only. Each shape gets its own range
-    /// of the meshes before any is written, in the order added, so the meshes hold the same bytes whichever
-    /// threads write them.
+    /// Writes what has been added, as seen from <paramref name="eye"/> (in our space) through a haze of
+    /// <paramref name="sky"/>'s colour, into the meshes. With <paramref name="centres"/>, the screen is sampled at
+    /// its pixel centres only. Each shape gets its own range of the meshes before any is written, in the order
+    /// added, so the meshes hold the same bytes whichever threads write them.
     /// </summary>
-    public void Bake(Vector3 eye, PixelView? centres)
+    public void Bake(Vector3 eye, PixelView? centres, Vector3 sky)
     {
         if (_drawn.Length < _triangles) Array.Resize(ref _drawn, Math.Max(_triangles, 2 * _drawn.Length));
         if (_kept.Length < _vertices) Array.Resize(ref _kept, Math.Max(_vertices, 2 * _kept.Length));
@@ -99,13 +113,16 @@ internal sealed partial class BakedShapes : IDisposable
         _facer.Centres = centres;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _facer);
         Plan();
+        _baker.Eye = _facer.Eye;
+        _baker.Sky = sky;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _baker);
     }
 
-    public void Draw(Material material)
+    /// <summary>Draws the blocks, those whose haze was baked with <paramref name="hazed"/>, the others with <paramref name="hazing"/>.</summary>
+    public void Draw(Material hazing, Material hazed)
     {
         for (var b = 0; b < _usedBlocks; b++)
-            if (_blocks[b].UsedVertices > 0) _blocks[b].Draw(material);
+            if (_blocks[b].UsedVertices > 0) _blocks[b].Draw(_blocks[b].HazedAtCorners ? hazed : hazing);
     }
 
     public void Dispose()
@@ -126,19 +143,23 @@ internal sealed partial class BakedShapes : IDisposable
         }
         var pieces = new EqualPieces(total, _pieces, SmallestBlock, MostVertices, largest);
         while (_blocks.Count < pieces.Count) _blocks.Add(new Block());
-        for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty();
+        for (var b = 0; b < pieces.Count; b++) _blocks[b].Empty(_hazeAtCorners);
         long before = 0;
         var triangles = 0;
-        for (var i = 0; i < _count; i++)
+        // With the large shapes first, they share as few blocks as they can fill, which leaves the others hazed at
+        // their vertices, and they fill most of the screen, which the renderer's threads do while the many
+        // small shapes after them are set up.
+        for (var i = 0; i < (_largeFirst ? 2 : 1) * _count; i++)
         {
-            ref var instance = ref _instances[i];
-            if (instance.Triangles == 0) continue;
+            ref var instance = ref _instances[i % _count];
+            if (instance.Triangles == 0 || (_largeFirst && instance.Large != (i < _count))) continue;
             instance.Block = pieces.Of(before);
             var block = _blocks[instance.Block];
             instance.FirstVertex = block.UsedVertices;
             instance.FirstIndex = block.UsedIndices;
             block.UsedVertices += instance.Vertices;
             block.UsedIndices += 3 * instance.Triangles;
+            block.HazedAtCorners &= !instance.Large;
             before += instance.Vertices;
             triangles += instance.Triangles;
         }
@@ -159,9 +180,12 @@ internal sealed partial class BakedShapes : IDisposable
         // Ours when added; raylib's once baking has placed it.
         public Matrix4x4 Placement;
         public UnitShapes.Unit Unit;
+        public ShapeKind Kind;
         public Rgba Colour;
         public int FirstTriangle;
         public int FirstUnitVertex;
+        // Too large for its haze to be worked out at its corners.
+        public bool Large;
         public int Triangles;
         // Of the unit's vertices, those the drawn triangles use.
         public int Vertices;

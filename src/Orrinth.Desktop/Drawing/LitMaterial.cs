@@ -6,8 +6,6 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>A material over one of the lit shaders, with the sun set once and the sky and eye set each frame.</summary>
 internal sealed class LitMaterial : IDisposable
 {
-    private const float HazeDensity = 0.004f;
-
     private readonly int _viewPositionAt;
     private readonly int _hazeColourAt;
     private readonly int _pixelRayAt;
@@ -20,7 +18,6 @@ internal sealed class LitMaterial : IDisposable
         _viewPositionAt = Raylib.GetShaderLocation(shader, "viewPosition");
         _hazeColourAt = Raylib.GetShaderLocation(shader, "hazeColour");
         _pixelRayAt = Raylib.GetShaderLocation(shader, "pixelRay");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "hazeDensity"), HazeDensity, ShaderUniformDataType.Float);
         var towardsSunAt = Raylib.GetShaderLocation(shader, "towardsSun");
         if (towardsSunAt >= 0) Raylib.SetShaderValue(shader, towardsSunAt, RaylibSpace.Direction(Sunlight.TowardsSun), ShaderUniformDataType.Vec3);
     }

@@ -1,9 +1,8 @@
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// The <see cref="Sunlight"/> worked out for every pixel, and a thin haze of the sky's colour with distance.
-/// Names follow raylib's defaults so it fills in the matrices and colour. This one draws a shape at a time in the
-/// material's colour; <see cref="BakedLitShader"/> shares its haze.
+/// The <see cref="Sunlight"/> and the <see cref="Haze"/> worked out for every pixel. Names follow raylib's defaults
+/// so it fills in the matrices and colour. This one draws a shape at a time in the material's colour.
 /// </summary>
 internal static class LitShader
 {
@@ -24,16 +23,6 @@ internal static class LitShader
         }
         """;
 
-    /// <summary>A colour seen through the haze from this far away.</summary>
-    public const string Haze = """
-        uniform vec3 hazeColour;
-        uniform float hazeDensity;
-        vec3 hazed(vec3 colour, float distance)
-        {
-            return mix(colour, hazeColour, 1.0 - exp(-hazeDensity * distance));
-        }
-        """;
-
     public static readonly string Fragment = $$"""
         #version 330
         in vec3 fragPosition;
@@ -42,7 +31,7 @@ internal static class LitShader
         uniform vec3 viewPosition;
         out vec4 finalColor;
         {{Sunlight.Glsl}}
-        {{Haze}}
+        {{Haze.Glsl}}
         void main()
         {
             vec3 shaded = colDiffuse.rgb * brightness(normalize(fragNormal));

@@ -24,12 +24,15 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UnitShapes _units = new();
     private readonly ShapeBatches _batches = new();
     private readonly LitMaterial _lit;
+    // For the baked blocks whose haze was worked out at their vertices.
+    private readonly LitMaterial? _hazed;
     private readonly PrimitiveMeshes? _meshes;
     private readonly BakedShapes? _opaque;
     private readonly BakedShapes? _seeThrough;
     private readonly bool _sampledAtCentres;
 
-    public SceneDrawer(bool perShape = false)
+    /// <param name="hazePerPixel">Whether the baked shapes have their haze worked out at every pixel, small ones too.</param>
+    public SceneDrawer(bool perShape = false, bool hazePerPixel = false)
     {
         _perShape = perShape;
         if (perShape)
@@ -40,8 +43,9 @@ internal sealed class SceneDrawer : IDisposable
         else
         {
             _lit = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.Fragment);
-            _opaque = new BakedShapes(_units, OpaqueBlocks);
-            _seeThrough = new BakedShapes(_units, 1);
+            _hazed = new LitMaterial(BakedLitShader.Vertex, BakedLitShader.HazedFragment);
+            _opaque = new BakedShapes(_units, OpaqueBlocks, !hazePerPixel, largeFirst: true);
+            _seeThrough = new BakedShapes(_units, 1, !hazePerPixel, largeFirst: false);
             // Asked once: the window keeps its framebuffer.
             _sampledAtCentres = OpenGl.Samples is 0 or 1;
         }
@@ -69,20 +73,21 @@ internal sealed class SceneDrawer : IDisposable
         if (camera is null) return;
 
         _batches.Gather(world, _perShape ? null : ViewFrustum.Of(camera));
-        var sky = camera.Background;
+        var background = camera.Background;
+        var sky = new Vector3(background.Rf, background.Gf, background.Bf);
         var eye = RaylibSpace.Camera(camera);
-        _lit.SetView(new Vector3(sky.Rf, sky.Gf, sky.Bf), eye);
+        _lit.SetView(sky, eye);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye));
+        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye), sky);
         Raylib.EndMode3D();
     }
 
     private PixelView? Centres(Camera3D eye) =>
         _sampledAtCentres ? PixelView.Of(eye, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
 
-    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres)
+    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres, Vector3 sky)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -95,10 +100,14 @@ internal sealed class SceneDrawer : IDisposable
             }
         var inOrder = _batches.SeeThrough;
         for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
-        opaque.Bake(eye, centres);
-        seeThrough.Bake(eye, centres);
-        opaque.Draw(_lit.Material);
-        seeThrough.Draw(_lit.Material);
+        opaque.Bake(eye, centres, sky);
+        seeThrough.Bake(eye, centres, sky);
+        // Opaque colours replace what is under them whole; blending them would only cost a software renderer
+        // a read and a mix at every pixel.
+        Rlgl.DisableColorBlend();
+        opaque.Draw(_lit.Material, _hazed!.Material);
+        Rlgl.EnableColorBlend();
+        seeThrough.Draw(_lit.Material, _hazed.Material);
         Triangles = opaque.Triangles + seeThrough.Triangles;
         Vertices = opaque.Vertices + seeThrough.Vertices;
         DrawCalls = opaque.Blocks + seeThrough.Blocks;
@@ -130,5 +139,6 @@ internal sealed class SceneDrawer : IDisposable
         _opaque?.Dispose();
         _seeThrough?.Dispose();
         _lit.Dispose();
+        _hazed?.Dispose();
     }
 }

@@ -17,7 +17,7 @@ public static class DrawBench
 {
     private const float FrameTime = 1f / 60f;
 
-    public static int Run(int figures, bool perShape, int seed, int? frames = null, string? screenshot = null)
+    public static int Run(int figures, bool perShape, bool hazePerPixel, int seed, int? frames = null, string? screenshot = null)
     {
         EngineRandom.SetSeed(seed);
         var world = new World(new ScreenSize(1280, 720));
@@ -27,7 +27,7 @@ public static class DrawBench
         if (!Raylib.IsWindowReady()) return ExitCodes.Failure;
         try
         {
-            using var drawer = new SceneDrawer(perShape);
+            using var drawer = new SceneDrawer(perShape, hazePerPixel);
             // Drawing a shape at a time is slow enough that fewer frames tell its rate as well.
             var timed = frames ?? (perShape ? 60 : 300);
             for (var f = 0; f < 60; f++) Frame(world, drawer);
