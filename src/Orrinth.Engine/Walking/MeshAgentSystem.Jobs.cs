@@ -8,12 +8,14 @@ public sealed partial class MeshAgentSystem
 
     private readonly MoveJob _mover;
     private readonly CornersJob _cornerer;
+    private readonly BodiesJob _bodyUpdater;
     private float _moveDelta;
 
     public MeshAgentSystem()
     {
         _mover = new MoveJob(this);
         _cornerer = new CornersJob(this);
+        _bodyUpdater = new BodiesJob(this);
     }
 
     private sealed class MoveJob(MeshAgentSystem owner) : IRangeJob
@@ -29,6 +31,14 @@ public sealed partial class MeshAgentSystem
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++) owner._active[i].PrepareCorners();
+        }
+    }
+
+    private sealed class BodiesJob(MeshAgentSystem owner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++) owner._active[i].UpdateBody(owner._moveDelta);
         }
     }
 }

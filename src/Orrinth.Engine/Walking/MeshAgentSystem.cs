@@ -17,6 +17,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
     private readonly List<MeshAgent> _active = [];
     private readonly AgentAvoidance _avoidance = new();
     private int _holes;
+    private bool _allRoots;
     private Vector3[] _wanted = [];
 
     public FramePhase Phase => FramePhase.AfterFrameMoments;
@@ -71,8 +72,13 @@ public sealed partial class MeshAgentSystem : IEngineSystem
             _holes = 0;
         }
         _active.Clear();
+        _allRoots = true;
         foreach (var agent in _agents)
-            if (agent is not null && agent.IsLive && agent.BeginStep()) _active.Add(agent);
+        {
+            if (agent is null || !agent.IsLive || !agent.BeginStep()) continue;
+            _active.Add(agent);
+            _allRoots &= agent.Transform.Parent is null;
+        }
         if (_wanted.Length < _active.Count) _wanted = new Vector3[_active.Count * 2];
     }
 
@@ -85,6 +91,24 @@ public sealed partial class MeshAgentSystem : IEngineSystem
 
     private void UpdateBodies(float dt)
     {
-        foreach (var agent in _active) agent.UpdateBody(dt);
+        // A body under another object could be under another agent's, whose turn moves it: then one at a time.
+        if (!_allRoots)
+        {
+            foreach (var agent in _active) agent.UpdateBody(dt);
+            return;
+        }
+        // Each agent places and turns only its own body. The shared counter of position changes is held
+        // meanwhile, and one bump stands for them all.
+        _moveDelta = dt;
+        Transform.HoldPositionChanges = true;
+        try
+        {
+            WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _bodyUpdater);
+        }
+        finally
+        {
+            Transform.HoldPositionChanges = false;
+        }
+        if (_active.Count > 0) Transform.NotePositionChange();
     }
 }

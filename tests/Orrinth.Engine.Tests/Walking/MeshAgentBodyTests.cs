@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Engine.Tests.Walking;
@@ -86,6 +87,41 @@ public class MeshAgentBodyTests
 
         Assert.Equal(new Vector3(5f, 0f, 10f), agent.SimulatedPosition);
         Assert.Equal(new Vector3(5f, 0.3f, 10f), agent.Transform.Position);
+    }
+
+    // Riders stand on their carriers' bodies and come first in the agents' order, so a rider's turn reads its
+    // carrier's pose before the carrier's own turn changes it: bodies placed together would read it half done.
+    [Fact]
+    public void Agents_carried_on_other_agents_bodies_end_alike_on_one_thread_and_on_four()
+    {
+        try
+        {
+            Assert.Equal(CarriedWalk(threads: 1), CarriedWalk(threads: 4));
+        }
+        finally
+        {
+            WorkerPool.UseThreads(WorkerPool.DefaultThreads);
+        }
+    }
+
+    private static float[] CarriedWalk(int threads)
+    {
+        WorkerPool.UseThreads(threads);
+        var random = new Random(5);
+        var rig = new AgentRig(MeshFixtures.Single(-60f, -60f, 60f, 60f));
+        Vector3 Anywhere() => new(random.NextSingle() * 100f - 50f, 0f, random.NextSingle() * 100f - 50f);
+        var riders = Enumerable.Range(0, 100).Select(i => rig.Citizen(Anywhere(), $"Rider {i}")).ToList();
+        var carriers = Enumerable.Range(0, 100).Select(i => rig.Citizen(Anywhere(), $"Carrier {i}")).ToList();
+        for (var i = 0; i < riders.Count; i++) riders[i].Transform.SetParent(carriers[i].Transform);
+        foreach (var agent in riders.Concat(carriers)) agent.Destination = Anywhere();
+
+        rig.Frames(60);
+
+        return [.. riders.Concat(carriers).SelectMany(a =>
+        {
+            var (p, r) = (a.Transform.Position, a.Transform.Rotation);
+            return new[] { p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W };
+        })];
     }
 
     /// <summary>Stands in for root motion: each frame the body goes part of the way to the agent, which is tied back to it.</summary>
