@@ -7,15 +7,13 @@ public sealed partial class MeshAgentSystem
     private const int AgentsPerChunk = 64;
 
     private readonly MoveJob _mover;
-    private readonly CornersJob _cornerer;
-    private readonly BodiesJob _bodyUpdater;
+    private readonly FinishJob _finisher;
     private float _moveDelta;
 
     public MeshAgentSystem()
     {
         _mover = new MoveJob(this);
-        _cornerer = new CornersJob(this);
-        _bodyUpdater = new BodiesJob(this);
+        _finisher = new FinishJob(this);
     }
 
     private sealed class MoveJob(MeshAgentSystem owner) : IRangeJob
@@ -26,19 +24,16 @@ public sealed partial class MeshAgentSystem
         }
     }
 
-    private sealed class CornersJob(MeshAgentSystem owner) : IRangeJob
+    private sealed class FinishJob(MeshAgentSystem owner) : IRangeJob
     {
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++) owner._active[i].PrepareCorners();
-        }
-    }
-
-    private sealed class BodiesJob(MeshAgentSystem owner) : IRangeJob
-    {
-        public void Run(int from, int to)
-        {
-            for (var i = from; i < to; i++) owner._active[i].UpdateBody(owner._moveDelta);
+            for (var i = from; i < to; i++)
+            {
+                var agent = owner._active[i];
+                if (owner._bodiesOnPool) agent.UpdateBody(owner._moveDelta);
+                agent.PrepareCorners();
+            }
         }
     }
 }

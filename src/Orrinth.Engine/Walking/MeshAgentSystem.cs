@@ -18,6 +18,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
     private readonly AgentAvoidance _avoidance = new();
     private int _holes;
     private bool _allRoots;
+    private bool _bodiesOnPool;
     private Vector3[] _wanted = [];
 
     public FramePhase Phase => FramePhase.AfterFrameMoments;
@@ -38,9 +39,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         _avoidance.ChooseAndAvoid(_active, _wanted, dt);
         MoveOnMesh(dt);
         _avoidance.Separate(_active);
-        UpdateBodies(dt);
-        // Where each agent stands is now settled until the next frame's moments read its corners.
-        WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _cornerer);
+        FinishStep(dt);
     }
 
     internal void Offer(WalkableMesh mesh)
@@ -89,26 +88,25 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _mover);
     }
 
-    private void UpdateBodies(float dt)
+    // Where each agent stands is settled now until the next frame's moments read its corners.
+    private void FinishStep(float dt)
     {
+        _moveDelta = dt;
         // A body under another object could be under another agent's, whose turn moves it: then one at a time.
-        if (!_allRoots)
-        {
+        _bodiesOnPool = _allRoots;
+        if (!_bodiesOnPool)
             foreach (var agent in _active) agent.UpdateBody(dt);
-            return;
-        }
         // Each agent places and turns only its own body. The shared counter of position changes is held
         // meanwhile, and one bump stands for them all.
-        _moveDelta = dt;
-        Transform.HoldPositionChanges = true;
+        Transform.HoldPositionChanges = _bodiesOnPool;
         try
         {
-            WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _bodyUpdater);
+            WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _finisher);
         }
         finally
         {
             Transform.HoldPositionChanges = false;
         }
-        if (_active.Count > 0) Transform.NotePositionChange();
+        if (_bodiesOnPool && _active.Count > 0) Transform.NotePositionChange();
     }
 }
