@@ -17,8 +17,7 @@ public sealed partial class Animator
     /// </summary>
     internal ReadOnlySpan<Component> MoveTakers(out int version)
     {
-        version = Owner.ComponentsVersion;
-        if (version != _moveTakersVersion) FindMoveTakers(version);
+        version = KeepMoveTakers();
         return _moveTakers;
     }
 
@@ -28,8 +27,7 @@ public sealed partial class Animator
     /// <summary>Lets the live takers that prepare their moves do so; on the pool, right after this animator's advance.</summary>
     internal void PrepareMoves()
     {
-        var version = Owner.ComponentsVersion;
-        if (version != _moveTakersVersion) FindMoveTakers(version);
+        KeepMoveTakers();
         foreach (var preparer in _movePreparers)
             if (preparer is Component { IsLive: true, Started: true }) preparer.PrepareMove();
     }
@@ -41,12 +39,19 @@ public sealed partial class Animator
     internal bool MovesAlone()
     {
         if (Transform.Parent is not null) return false;
-        var version = Owner.ComponentsVersion;
-        if (version != _moveTakersVersion) FindMoveTakers(version);
+        KeepMoveTakers();
         if (!_takersSelfContained) return false;
         foreach (var c in _moveTakers)
             if (c is { IsLive: true, Started: true } && !((ISelfContainedMove)c).MovesAloneNow) return false;
         return true;
+    }
+
+    /// <summary>Finds the takers again if components came or went since; the owner's components version.</summary>
+    private int KeepMoveTakers()
+    {
+        var version = Owner.ComponentsVersion;
+        if (version != _moveTakersVersion) FindMoveTakers(version);
+        return version;
     }
 
     private void FindMoveTakers(int version)

@@ -91,18 +91,7 @@ public sealed partial class AnimatorSystem : IEngineSystem
     }
 
     // Posing and moves on the pool move transforms, whose shared counter of position changes is held meanwhile.
-    private static void RunHolding(IRangeJob job, int count)
-    {
-        Transform.HoldPositionChanges = true;
-        try
-        {
-            WorkerPool.Shared.For(count, PosesPerChunk, job);
-        }
-        finally
-        {
-            Transform.HoldPositionChanges = false;
-        }
-    }
+    private static void RunHolding(IRangeJob job, int count) => Transform.MoveOnPool(count, PosesPerChunk, job);
 
     private static void DeliverMove(Animator animator)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Jobs;
 
 namespace Orrinth.Engine.Core;
 
@@ -32,6 +33,20 @@ public sealed class Transform
     internal static bool HoldPositionChanges { get; set; }
 
     internal static void NotePositionChange() => PositionChanges++;
+
+    /// <summary>Runs a job whose items move transforms from several threads, holding the shared counters meanwhile.</summary>
+    internal static void MoveOnPool(int count, int chunkSize, IRangeJob job)
+    {
+        HoldPositionChanges = true;
+        try
+        {
+            WorkerPool.Shared.For(count, chunkSize, job);
+        }
+        finally
+        {
+            HoldPositionChanges = false;
+        }
+    }
 
     /// <summary>
     /// Goes up when a transform that carries colliders turns or is scaled, or its object changes layer: what a

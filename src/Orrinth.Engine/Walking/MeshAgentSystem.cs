@@ -95,18 +95,13 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         // A body under another object could be under another agent's, whose turn moves it: then one at a time.
         _bodiesOnPool = _allRoots;
         if (!_bodiesOnPool)
+        {
             foreach (var agent in _active) agent.UpdateBody(dt);
-        // Each agent places and turns only its own body. The shared counter of position changes is held
-        // meanwhile, and one bump stands for them all.
-        Transform.HoldPositionChanges = _bodiesOnPool;
-        try
-        {
             WorkerPool.Shared.For(_active.Count, AgentsPerChunk, _finisher);
+            return;
         }
-        finally
-        {
-            Transform.HoldPositionChanges = false;
-        }
-        if (_bodiesOnPool && _active.Count > 0) Transform.NotePositionChange();
+        // Each agent places and turns only its own body; one bump of the shared counter stands for them all.
+        Transform.MoveOnPool(_active.Count, AgentsPerChunk, _finisher);
+        if (_active.Count > 0) Transform.NotePositionChange();
     }
 }
