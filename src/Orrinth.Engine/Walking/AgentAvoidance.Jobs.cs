@@ -17,7 +17,6 @@ internal sealed partial class AgentAvoidance
     private Vector3[] _wanted = [];
     private bool[] _planLater = [];
     private float _dt;
-    private int _overlapping;
 
     public AgentAvoidance()
     {
@@ -73,10 +72,11 @@ internal sealed partial class AgentAvoidance
     {
         public void Run(int from, int to)
         {
-            for (var i = from; i < to; i++)
+            for (var k = from; k < to; k++)
             {
-                if (owner._push[i] == Vector3.Zero) continue;
+                var i = owner._listed[k];
                 var agent = owner._agents[i];
+                owner._moveFrom[i] = owner._positions[i];
                 agent.Nudge(owner._push[i]);
                 owner._positions[i] = agent.PlacedPosition;
             }
@@ -88,7 +88,7 @@ internal sealed partial class AgentAvoidance
         public void Run(int from, int to)
         {
             var scratch = owner._scratch[from / AgentsPerChunk];
-            for (var i = from; i < to; i++) owner.PushOne(i, scratch);
+            for (var k = from; k < to; k++) owner.PushOne(owner._listed[k], scratch);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 
 namespace Orrinth.Engine.Walking;
 
@@ -13,6 +14,7 @@ internal sealed partial class AgentAvoidance
     private const float MaxLookAhead = 8f;
     // An agent against a wall cannot take its share of a push; each further pass hands half the rest to the other.
     private const int SeparationPasses = 4;
+    private const float ReachSlack = 0.01f;
     /// <summary>The most neighbours any quality of avoidance weighs.</summary>
     internal const int MostNeighbours = 12;
 
@@ -20,6 +22,13 @@ internal sealed partial class AgentAvoidance
     private Vector3[] _positions = [];
     private Vector3[] _push = [];
     private float _largestRadius;
+    // The agents a separation pass works on, by index, and what the one before nudged.
+    private readonly List<int> _listed = [];
+    private readonly List<int> _nudged = [];
+    private bool[] _overlaps = [];
+    private Vector3[] _moveFrom = [];
+    private int[] _listedIn = [];
+    private int _listStamp;
 
     /// <summary>
     /// Fills in each agent's wanted velocity along its path, then replaces it by the nearest one that keeps clear
@@ -43,23 +52,79 @@ internal sealed partial class AgentAvoidance
         }
     }
 
-    /// <summary>Pushes overlapping pairs apart along the line between them.</summary>
+    /// <summary>
+    /// Pushes overlapping pairs apart along the line between them. After the first pass only agents near one that was
+    /// just nudged are worked out again: the others see the same neighbours where they were, so their push is the same.
+    /// </summary>
     public void Separate(List<MeshAgent> agents)
     {
         _agents = agents;
         Snapshot(agents);
+        // Room for everyone from the start, so that a denser crowd later in a run grows no list.
+        _listed.EnsureCapacity(agents.Count);
+        _nudged.EnsureCapacity(agents.Count);
+        _listed.Clear();
+        for (var i = 0; i < agents.Count; i++) _listed.Add(i);
         for (var pass = 0; pass < SeparationPasses; pass++)
         {
-            // The nudges of the pass before have brought the snapshot's positions up to date.
-            if (pass > 0) _grid.Rebuild(_positions.AsSpan(0, agents.Count));
-            _overlapping = 0;
-            // Pushes are worked out from the snapshot alone, then applied in order once all are known.
-            RunInChunks(agents.Count, _separator);
-            if (_overlapping == 0) return;
+            // Pushes are worked out from the snapshot alone, then applied once all are known.
+            RunInChunks(_listed.Count, _separator);
+            if (!AnyOverlapping(agents.Count)) return;
             // Each agent applies its own push and notes where it ends; the pushes of the pass are all known,
             // so the order does not matter.
-            RunInChunks(agents.Count, _nudger);
+            _listed.Clear();
+            for (var i = 0; i < agents.Count; i++)
+                if (_push[i] != Vector3.Zero) _listed.Add(i);
+            RunInChunks(_listed.Count, _nudger);
+            if (pass == SeparationPasses - 1) return;
+            // The nudges have brought the snapshot's positions up to date.
+            _grid.Rebuild(_positions.AsSpan(0, agents.Count));
+            ListNearNudged(agents.Count);
         }
+    }
+
+    private bool AnyOverlapping(int count)
+    {
+        for (var i = 0; i < count; i++)
+            if (_overlaps[i]) return true;
+        return false;
+    }
+
+    // Lists, for the next pass, every agent whose push could have changed: the nudged ones that moved and those within
+    // reach of where such a one stands now or stood before.
+    private void ListNearNudged(int count)
+    {
+        _nudged.Clear();
+        _nudged.AddRange(_listed);
+        _listed.Clear();
+        if (ReferencePaths.Enabled)
+        {
+            for (var i = 0; i < count; i++) _listed.Add(i);
+            return;
+        }
+        if (++_listStamp == int.MaxValue)
+        {
+            Array.Clear(_listedIn);
+            _listStamp = 1;
+        }
+        var near = _scratch[0].Found;
+        foreach (var k in _nudged)
+        {
+            var moved = Vector3.Distance(_moveFrom[k], _positions[k]);
+            if (moved == 0f) continue;
+            List(k);
+            near.Clear();
+            // A push reaches an agent's radius and the largest one; a little more covers rounding at the edge.
+            _grid.Gather(_positions, k, 2f * _largestRadius + moved + ReachSlack, near);
+            foreach (var (_, i) in near) List(i);
+        }
+    }
+
+    private void List(int i)
+    {
+        if (_listedIn[i] == _listStamp) return;
+        _listedIn[i] = _listStamp;
+        _listed.Add(i);
     }
 
     private void AvoidOne(int i, Scratch scratch)
@@ -90,6 +155,7 @@ internal sealed partial class AgentAvoidance
     private void PushOne(int i, Scratch scratch)
     {
         _push[i] = Vector3.Zero;
+        _overlaps[i] = false;
         var agents = _agents;
         var agent = agents[i];
         if (agent.Avoidance == AvoidanceQuality.None) return;
@@ -106,7 +172,7 @@ internal sealed partial class AgentAvoidance
             // Two agents on the same spot split along a fixed direction chosen by their order.
             var direction = distance > 1e-5f ? away / distance : (i < j ? Vector3.UnitX : -Vector3.UnitX);
             _push[i] += direction * (overlap * Share(agent, other));
-            _overlapping = 1;
+            _overlaps[i] = true;
         }
     }
 
@@ -133,6 +199,9 @@ internal sealed partial class AgentAvoidance
         {
             _positions = new Vector3[agents.Count * 2];
             _push = new Vector3[agents.Count * 2];
+            _moveFrom = new Vector3[agents.Count * 2];
+            _overlaps = new bool[agents.Count * 2];
+            _listedIn = new int[agents.Count * 2];
         }
         _largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
