@@ -110,19 +110,19 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Calls one moment on every listed live component from <paramref name="from"/> up to <paramref name="to"/>. The
+    /// Calls one moment on every listed live component from <paramref name="from"/> to <paramref name="count"/>. The
     /// guard sits outside the loop and the loop resumes after a failing component, so the common case pays no
     /// per-component wrapping.
     /// </summary>
-    private static void RunMoment<TCall>(MomentRegistry registry, int from, int to) where TCall : struct, IMomentCall
+    private static void RunMoment<TCall>(MomentRegistry registry, int from, int count) where TCall : struct, IMomentCall
     {
         var i = from;
-        while (i < to)
+        while (i < count)
         {
             Component? current = null;
             try
             {
-                for (; i < to; i++)
+                for (; i < count; i++)
                 {
                     current = registry[i];
                     if (current is null || !current.Started || !current.IsLive) continue;
