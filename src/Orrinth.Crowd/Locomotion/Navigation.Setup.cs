@@ -36,7 +36,6 @@ public sealed partial class Navigation
         VELOCIDADE_MINIMA_VEZES2 = 2f * VELOCIDADE_MINIMA;
         RACIO_ALTURA_RAIO = agent.Radius / agent.Height;
         layerIndex = animator?.LayerIndex(BASE_LAYER) ?? -1;
-        learnWhereTheAfterFrameReaches();
         restartAnimation = AnimatorHash.Of(RESTART_STATE);
         radius = 0.25f * agent.Radius;
     }

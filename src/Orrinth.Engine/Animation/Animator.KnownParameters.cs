@@ -9,15 +9,10 @@ public sealed partial class Animator
     /// Whether the parameter is a number of the controller that was read or set before: reading it again then
     /// neither warns nor writes anything, so it may be read on the worker pool while the main thread waits.
     /// </summary>
-    public bool KnowsNumber(AnimatorParameter parameter) => Knows(parameter, ParameterKind.Float);
-
-    /// <summary>As <see cref="KnowsNumber"/>, for a trigger: firing it or asking for it then writes only this animator's flag.</summary>
-    public bool KnowsTrigger(AnimatorParameter parameter) => Knows(parameter, ParameterKind.Trigger);
-
-    private bool Knows(AnimatorParameter parameter, ParameterKind kind)
+    public bool KnowsNumber(AnimatorParameter parameter)
     {
         var i = _controller?.KnownParameterIndex(parameter) ?? -1;
-        return i >= 0 && _controller!.Parameters[i].Kind == kind;
+        return i >= 0 && _controller!.Parameters[i].Kind == ParameterKind.Float;
     }
 
     public void SetFlag(AnimatorParameter parameter, bool value)

@@ -8,7 +8,6 @@ public sealed partial class World
 {
     private const int MaxPhysicsStepsPerFrame = 8;
     private float _physicsDebt;
-    private readonly AfterFramesTogether _afterFramesTogether;
 
     /// <summary>Physics steps run in the current frame; services that act once per step read it.</summary>
     public int PhysicsStepsThisFrame { get; private set; }
@@ -42,11 +41,11 @@ public sealed partial class World
             RunFirstFrames();
             RunPhysicsSteps();
             RunFirstFrames();
-            RunMoment<FrameCall>(_frame, 0, _frame.Count);
+            RunMoment<FrameCall>(_frame);
             StepSystems(FramePhase.AfterFrameMoments);
             Routines.StepFrame();
             StepSystems(FramePhase.Animation);
-            RunAfterFrameMoments();
+            RunMoment<AfterFrameCall>(_afterFrame);
             StepSystems(FramePhase.Late);
         }
         finally
@@ -67,7 +66,7 @@ public sealed partial class World
                 _physicsDebt -= GameClock.PhysicsStep;
                 Clock.PhysicsTime += GameClock.PhysicsStep;
                 PhysicsStepsThisFrame++;
-                RunMoment<PhysicsStepCall>(_physics, 0, _physics.Count);
+                RunMoment<PhysicsStepCall>(_physics);
                 StepSystems(FramePhase.Physics);
             }
             // A long stall is dropped rather than replayed in a burst.
@@ -94,29 +93,14 @@ public sealed partial class World
         }
     }
 
-    // Components made during the moment wait for the next frame's; a stretch of self-contained ones long enough to be
-    // worth handing out goes to the worker pool when each keeps to its character this time.
-    private void RunAfterFrameMoments()
-    {
-        var count = _afterFrame.Count;
-        var from = 0;
-        while (from < count)
-        {
-            var to = _afterFrame.StretchEnd(from, count);
-            var together = _afterFrame.Together(from) && to - from >= AfterFramesTogether.Least && _afterFramesTogether.TryTake(_afterFrame, from, to);
-            if (!together) RunMoment<AfterFrameCall>(_afterFrame, from, to);
-            from = to;
-        }
-    }
-
     /// <summary>
-    /// Calls one moment on every listed live component from <paramref name="from"/> to <paramref name="count"/>. The
-    /// guard sits outside the loop and the loop resumes after a failing component, so the common case pays no
-    /// per-component wrapping.
+    /// Calls one moment on every listed live component. The guard sits outside the loop and the loop
+    /// resumes after a failing component, so the common case pays no per-component wrapping.
     /// </summary>
-    private static void RunMoment<TCall>(MomentRegistry registry, int from, int count) where TCall : struct, IMomentCall
+    private static void RunMoment<TCall>(MomentRegistry registry) where TCall : struct, IMomentCall
     {
-        var i = from;
+        var count = registry.Count;
+        var i = 0;
         while (i < count)
         {
             Component? current = null;

@@ -20,7 +20,6 @@ public sealed partial class World : IDisposable
         Routines = new RoutineScheduler(Clock);
         Scenes = new SceneLoader(this);
         Screen = screen ?? new ScreenSize(1280, 720);
-        _afterFramesTogether = new AfterFramesTogether(this);
         Current = this;
     }
 
