@@ -15,6 +15,8 @@ internal sealed partial class AgentAvoidance
     // An agent against a wall cannot take its share of a push; each further pass hands half the rest to the other.
     private const int SeparationPasses = 4;
     private const float ReachSlack = 0.01f;
+    // How much further than last frame's the nearest neighbours are looked for; far more than a frame's walk.
+    private const float ReachAhead = 0.25f;
     /// <summary>The most neighbours any quality of avoidance weighs.</summary>
     internal const int MostNeighbours = 12;
 
@@ -29,6 +31,8 @@ internal sealed partial class AgentAvoidance
     private Vector3[] _moveFrom = [];
     private int[] _listedIn = [];
     private int _listStamp;
+    // For each agent, the squared distance of the nearest neighbour its avoidance left out last time, or infinity.
+    private float[] _firstLeftOut = [];
 
     /// <summary>
     /// Fills in each agent's wanted velocity along its path, then replaces it by the nearest one that keeps clear
@@ -202,6 +206,8 @@ internal sealed partial class AgentAvoidance
             _moveFrom = new Vector3[agents.Count * 2];
             _overlaps = new bool[agents.Count * 2];
             _listedIn = new int[agents.Count * 2];
+            _firstLeftOut = new float[agents.Count * 2];
+            Array.Fill(_firstLeftOut, float.PositiveInfinity);
         }
         _largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
@@ -212,11 +218,23 @@ internal sealed partial class AgentAvoidance
         _grid.Rebuild(_positions.AsSpan(0, agents.Count));
     }
 
+    // Neighbours move little from one frame to the next, so a search a little wider than the one that held the nearest
+    // few last time usually holds them again and looks at far fewer agents; only the whole range can tell otherwise.
     private void CollectNearest(int self, float range, int limit, List<(float Distance, int Index)> nearest)
     {
+        var lastOut = _firstLeftOut[self];
+        if (lastOut < float.PositiveInfinity && !ReferencePaths.Enabled)
+        {
+            var reach = MathF.Min(range, MathF.Sqrt(lastOut) + ReachAhead);
+            nearest.Clear();
+            _grid.Gather(_positions, self, reach, nearest);
+            // An agent just past the cells searched may stand a rounding nearer than the reach, hence the margin.
+            var sure = MathF.Max(0f, reach - ReachSlack);
+            if (NearestFirst.KeepWithin(nearest, limit, sure * sure, out _firstLeftOut[self])) return;
+        }
         nearest.Clear();
         _grid.Gather(_positions, self, range, nearest);
-        NearestFirst.Keep(nearest, limit);
+        _firstLeftOut[self] = NearestFirst.Keep(nearest, limit);
     }
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Z);
