@@ -22,10 +22,9 @@ internal static class NearestFirst
 
     /// <summary>
     /// As <see cref="Keep"/> on everything within <paramref name="reach"/> of a point (in the items' own measure of
-    /// distance), when more may lie beyond it: true
-    /// when the nearest <paramref name="limit"/> + 1 are all at different distances and within the reach, for then they
-    /// are the nearest of any wider search too, and <see cref="Keep"/> on that would keep these. False, with the items
-    /// left in any state, when only the wider search can tell.
+    /// distance), when more may lie beyond it: true when the nearest <paramref name="limit"/> + 1 are all at different
+    /// distances and within the reach, for then they are the nearest of any wider search too, and <see cref="Keep"/> on
+    /// that would keep these. False, with the items left in any state, when only the wider search can tell.
     /// </summary>
     public static bool KeepWithin(List<(float Distance, int Index)> items, int limit, float reach, out float next)
     {
