@@ -29,7 +29,7 @@ internal sealed partial class AgentAvoidance
     private readonly List<int> _nudged = [];
     private bool[] _overlaps = [];
     private Vector3[] _moveFrom = [];
-    private int[] _listedIn = [];
+    private VisitStamps _listedIn = new(0);
     private int _listStamp;
     // For each agent, the squared distance of the nearest neighbour its avoidance left out last time, or infinity.
     private float[] _firstLeftOut = [];
@@ -73,25 +73,22 @@ internal sealed partial class AgentAvoidance
         {
             // Pushes are worked out from the snapshot alone, then applied once all are known.
             RunInChunks(_listed.Count, _separator);
-            if (!AnyOverlapping(agents.Count)) return;
+            _listed.Clear();
+            var overlapping = false;
+            for (var i = 0; i < agents.Count; i++)
+            {
+                overlapping |= _overlaps[i];
+                if (_push[i] != Vector3.Zero) _listed.Add(i);
+            }
+            if (!overlapping) return;
             // Each agent applies its own push and notes where it ends; the pushes of the pass are all known,
             // so the order does not matter.
-            _listed.Clear();
-            for (var i = 0; i < agents.Count; i++)
-                if (_push[i] != Vector3.Zero) _listed.Add(i);
             RunInChunks(_listed.Count, _nudger);
             if (pass == SeparationPasses - 1) return;
             // The nudges have brought the snapshot's positions up to date.
             _grid.Rebuild(_positions.AsSpan(0, agents.Count));
             ListNearNudged(agents.Count);
         }
-    }
-
-    private bool AnyOverlapping(int count)
-    {
-        for (var i = 0; i < count; i++)
-            if (_overlaps[i]) return true;
-        return false;
     }
 
     // Lists, for the next pass, every agent whose push could have changed: the nudged ones that moved and those within
@@ -106,11 +103,7 @@ internal sealed partial class AgentAvoidance
             for (var i = 0; i < count; i++) _listed.Add(i);
             return;
         }
-        if (++_listStamp == int.MaxValue)
-        {
-            Array.Clear(_listedIn);
-            _listStamp = 1;
-        }
+        _listStamp = _listedIn.Next();
         var near = _scratch[0].Found;
         foreach (var k in _nudged)
         {
@@ -126,8 +119,8 @@ internal sealed partial class AgentAvoidance
 
     private void List(int i)
     {
-        if (_listedIn[i] == _listStamp) return;
-        _listedIn[i] = _listStamp;
+        if (_listedIn.Stamps[i] == _listStamp) return;
+        _listedIn.Stamps[i] = _listStamp;
         _listed.Add(i);
     }
 
@@ -205,7 +198,7 @@ internal sealed partial class AgentAvoidance
             _push = new Vector3[agents.Count * 2];
             _moveFrom = new Vector3[agents.Count * 2];
             _overlaps = new bool[agents.Count * 2];
-            _listedIn = new int[agents.Count * 2];
+            _listedIn = new VisitStamps(agents.Count * 2);
             _firstLeftOut = new float[agents.Count * 2];
             Array.Fill(_firstLeftOut, float.PositiveInfinity);
         }
