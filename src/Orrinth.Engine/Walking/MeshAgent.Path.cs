@@ -5,7 +5,10 @@ namespace Orrinth.Engine.Walking;
 
 public sealed partial class MeshAgent
 {
+    // The polygons of the path; those before _walked are behind the agent. Walked ones are skipped rather
+    // than removed, so that leaving a polygon does not move the whole rest of the corridor.
     private readonly List<int> _corridor = [];
+    private int _walked;
     private readonly List<Vector3> _corners = [];
     private Vector3 _destination;
     private Vector3 _pathEnd;
@@ -83,6 +86,7 @@ public sealed partial class MeshAgent
     private void ForgetPath()
     {
         _corridor.Clear();
+        _walked = 0;
         _corners.Clear();
         _hasPath = false;
         CornersMoved();
@@ -103,7 +107,7 @@ public sealed partial class MeshAgent
     internal void PrepareCorners()
     {
         if (_cornersFresh || _cornersAheadFrom >= 0 || !_hasPath || ReferencePaths.Enabled) return;
-        var at = _corridor.IndexOf(_polygon);
+        var at = CorridorIndexOf(_polygon);
         if (at < 0) return;
         PullCorners(at);
         _cornersAheadFrom = at;
@@ -127,7 +131,7 @@ public sealed partial class MeshAgent
 
     private void TakeCornersAhead()
     {
-        if (_cornersAheadFrom > 0) _corridor.RemoveRange(0, _cornersAheadFrom);
+        _walked += _cornersAheadFrom;
         _cornersAheadFrom = -1;
         _cornersFresh = true;
     }
@@ -135,24 +139,43 @@ public sealed partial class MeshAgent
     private void PullCorners(int first)
     {
         _remaining = 0f;
-        _mesh!.PullCorners(_corridor, first, _position, _pathEnd, _corners);
+        _mesh!.PullCorners(_corridor, _walked + first, _position, _pathEnd, _corners);
         for (var i = 1; i < _corners.Count; i++) _remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
     }
 
     /// <summary>Drops the polygons already walked; a step sideways into a polygon next to the corridor joins it.</summary>
     private void FollowCorridor()
     {
-        var at = _corridor.IndexOf(_polygon);
-        if (at > 0) _corridor.RemoveRange(0, at);
-        if (at >= 0) return;
-        if (Touches(_polygon, _corridor[0])) _corridor.Insert(0, _polygon);
-        else if (_corridor.Count > 1 && Touches(_polygon, _corridor[1])) _corridor[0] = _polygon;
+        var at = CorridorIndexOf(_polygon);
+        if (at >= 0)
+        {
+            _walked += at;
+            return;
+        }
+        if (Touches(_polygon, _corridor[_walked])) StepBeside();
+        else if (CorridorLength > 1 && Touches(_polygon, _corridor[_walked + 1])) _corridor[_walked] = _polygon;
         else if (AutoReplan) RequestPath();
+    }
+
+    /// <summary>Puts the agent's polygon, next to the corridor's first, in front of it.</summary>
+    private void StepBeside()
+    {
+        if (_walked == 0) _corridor.Insert(0, _polygon);
+        else _corridor[--_walked] = _polygon;
     }
 
     /// <summary>Whether the corridor has neither the agent's polygon nor one next to its start, so following it plans anew.</summary>
     private bool LeftCorridor() =>
-        !_corridor.Contains(_polygon) && !Touches(_polygon, _corridor[0]) && !(_corridor.Count > 1 && Touches(_polygon, _corridor[1]));
+        CorridorIndexOf(_polygon) < 0 && !Touches(_polygon, _corridor[_walked]) && !(CorridorLength > 1 && Touches(_polygon, _corridor[_walked + 1]));
+
+    private int CorridorLength => _corridor.Count - _walked;
+
+    /// <summary>Where the polygon lies in the corridor ahead, counted from its first polygon; -1 if not in it.</summary>
+    private int CorridorIndexOf(int polygon)
+    {
+        var at = _corridor.IndexOf(polygon, _walked);
+        return at < 0 ? -1 : at - _walked;
+    }
 
     private bool Touches(int polygon, int other)
     {

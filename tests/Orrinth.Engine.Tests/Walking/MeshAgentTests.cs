@@ -221,4 +221,32 @@ public class MeshAgentTests
         Assert.False(rig.World.GetSystem<MeshAgentSystem>()!.HasMesh);
         Assert.False(agent.IsOnMesh);
     }
+
+    // A street of three squares east, P0 (0..10), P1 and P2 (to 30), with a square N north of P1, a narrow
+    // block E north of P2 and a square S south of P0. The path from P0 to (28, 0, 6) runs P0, P1, P2.
+    [Theory]
+    [InlineData(false, 5f, -5f, 10f, 0f)]
+    [InlineData(true, 12f, 18f, 20f, 10f)]
+    [InlineData(true, 22f, 15f, 24f, 10f)]
+    public void A_step_aside_into_a_polygon_beside_the_corridor_keeps_the_way_round_its_corner(bool walkedOne, float x, float z, float cornerX, float cornerZ)
+    {
+        var mesh = new WalkableMeshBuilder()
+            .Add(MeshFixtures.Rect(0f, 0f, 10f, 10f)).Add(MeshFixtures.Rect(10f, 0f, 20f, 10f)).Add(MeshFixtures.Rect(20f, 0f, 30f, 10f))
+            .Add(MeshFixtures.Rect(10f, 10f, 20f, 20f)).Add(MeshFixtures.Rect(20f, 10f, 24f, 20f)).Add(MeshFixtures.Rect(0f, -10f, 10f, 0f))
+            .Build();
+        var rig = new AgentRig(mesh);
+        var agent = rig.Citizen(new Vector3(5f, 0f, 5f));
+        rig.Frames(1);
+        agent.Destination = new Vector3(28f, 0f, 6f);
+        _ = agent.PathCorners;
+        if (walkedOne)
+        {
+            agent.SimulatedPosition = new Vector3(15f, 0f, 5f);
+            _ = agent.PathCorners;
+        }
+
+        agent.SimulatedPosition = new Vector3(x, 0f, z);
+
+        Assert.Equal([new Vector3(x, 0f, z), new Vector3(cornerX, 0f, cornerZ), new Vector3(28f, 0f, 6f)], agent.PathCorners);
+    }
 }
