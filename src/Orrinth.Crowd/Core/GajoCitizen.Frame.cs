@@ -47,6 +47,6 @@ public partial class GajoCitizen
         orientation?.rotateBodyToPartner();
         handler.breakIfFarAway();
         var mesh = (_agents ??= World.GetSystem<MeshAgentSystem>())?.Mesh;
-        if (mesh is null || !mesh.NearestPoint(Transform.Position + Vector3.UnitY, MESH_REACH).Found) handler.stop();
+        if (mesh is null || !mesh.IsNear(Transform.Position + Vector3.UnitY, MESH_REACH)) handler.stop();
     }
 }

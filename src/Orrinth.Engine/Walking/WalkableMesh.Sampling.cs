@@ -30,9 +30,22 @@ public sealed partial class WalkableMesh
     public MeshPoint NearestPoint(Vector3 point, float maxDistance, int areaMask = AreaMask.All)
     {
         var visits = _visits.Value!;
-        var search = new NearestPolygonSearch(this, point, maxDistance, areaMask, visits.Stamps, visits.Next());
+        var search = new NearestPolygonSearch(this, point, maxDistance, areaMask, visits.Stamps, visits.Next(), firstWithin: false);
         SearchRings(point, maxDistance, ref search);
         return search.Result;
+    }
+
+    /// <summary>
+    /// Whether any mesh point lies within <paramref name="maxDistance"/>, as <see cref="NearestPoint"/> finds one:
+    /// the search visits polygons in the same order and stops at the first within reach.
+    /// </summary>
+    public bool IsNear(Vector3 point, float maxDistance, int areaMask = AreaMask.All)
+    {
+        if (ReferencePaths.Enabled) return NearestPoint(point, maxDistance, areaMask).Found;
+        var visits = _visits.Value!;
+        var search = new NearestPolygonSearch(this, point, maxDistance, areaMask, visits.Stamps, visits.Next(), firstWithin: true);
+        SearchRings(point, maxDistance, ref search);
+        return search.Result.Found;
     }
 
     /// <summary>The nearest point on an outline edge of the mesh (the edge of the walkable area under the mask).</summary>
@@ -72,17 +85,21 @@ public sealed partial class WalkableMesh
         void Visit(PolygonIndex index, int column, int row);
     }
 
-    private struct NearestPolygonSearch(WalkableMesh mesh, Vector3 point, float reach, int areaMask, int[] stamps, int visit) : IRingSearch
+    /// <param name="firstWithin">Stop at the first polygon within reach rather than look on for a nearer one.</param>
+    private struct NearestPolygonSearch(WalkableMesh mesh, Vector3 point, float reach, int areaMask, int[] stamps, int visit, bool firstWithin) : IRingSearch
     {
         private float _bestSquared = reach * reach;
 
         public MeshPoint Result { get; private set; } = MeshPoint.None;
-        public readonly float BestDistance => MathF.Sqrt(_bestSquared);
+        public readonly float BestDistance => Done ? float.NegativeInfinity : MathF.Sqrt(_bestSquared);
+
+        private readonly bool Done => firstWithin && Result.Found;
 
         public void Visit(PolygonIndex index, int column, int row)
         {
             foreach (var p in index.Polygons(column, row))
             {
+                if (Done) return;
                 if (stamps[p] == visit) continue;
                 stamps[p] = visit;
                 var poly = mesh._polygons[p];

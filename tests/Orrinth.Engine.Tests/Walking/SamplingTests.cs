@@ -26,6 +26,7 @@ public class SamplingTests
         var hit = TwoAreas.NearestPoint(new Vector3(x, y, z), reach, mask);
 
         Assert.Equal(found, hit.Found);
+        Assert.Equal(found, TwoAreas.IsNear(new Vector3(x, y, z), reach, mask));
         if (!found) return;
         AssertClose(new Vector3(ex, ey, ez), hit.Position);
         Assert.Equal(distance, hit.Distance, 4);
@@ -70,7 +71,7 @@ public class SamplingTests
     [InlineData(1f)]
     [InlineData(5f)]
     [InlineData(50f)]
-    public void Nearest_points_on_the_city_are_exactly_those_found_by_measuring_every_polygon_on_the_way(float reach)
+    public void Nearest_points_on_the_city_and_whether_one_is_near_are_exactly_those_found_by_measuring_every_polygon_on_the_way(float reach)
     {
         var mesh = MeshFixtures.CityMesh;
         var random = new Random(43);
@@ -87,10 +88,12 @@ public class SamplingTests
                 };
                 ReferencePaths.Enabled = false;
                 var fast = mesh.NearestPoint(p, reach);
+                var near = mesh.IsNear(p, reach);
                 ReferencePaths.Enabled = true;
                 var measured = mesh.NearestPoint(p, reach);
 
                 Assert.Equal(measured.Found, fast.Found);
+                Assert.Equal(measured.Found, near);
                 Assert.Equal(measured.Polygon, fast.Polygon);
                 Assert.Equal(Bits(measured.Position), Bits(fast.Position));
                 Assert.Equal(BitConverter.SingleToInt32Bits(measured.Distance), BitConverter.SingleToInt32Bits(fast.Distance));
