@@ -143,7 +143,7 @@ public sealed partial class MeshAgent
         for (var i = 1; i < _corners.Count; i++) _remaining += Vector3.Distance(_corners[i - 1], _corners[i]);
     }
 
-    /// <summary>Drops the polygons already walked; a step sideways into a polygon next to the corridor joins it.</summary>
+    /// <summary>Passes over the polygons already walked; a step sideways into a polygon next to the corridor joins it.</summary>
     private void FollowCorridor()
     {
         var at = CorridorIndexOf(_polygon);
