@@ -12,7 +12,7 @@ internal sealed class TestOutfitter : Component, IOutfitter
     public Outfit Worn { get; set; }
     public List<Outfit> Dressed { get; } = [];
 
-    protected override void OnCreated() => Latest = this;
+    protected internal override void OnCreated() => Latest = this;
 
     public void DressRagdoll(Outfit outfit)
     {

@@ -2,10 +2,10 @@ using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Randomness;
 
-namespace Orrinth.Bench;
+namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>A new world for one crowd run, started as a fresh process would start it.</summary>
-internal static class CrowdWorld
+public static class CrowdWorld
 {
     /// <summary>
     /// The factory's registries outlive worlds, so a second crowd in the same process would otherwise scan
