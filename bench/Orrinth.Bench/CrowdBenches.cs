@@ -4,6 +4,8 @@ namespace Orrinth.Bench;
 internal static class CrowdBenches
 {
     private const int SteeringWalkers = 1000;
+    /// <summary>The sizes whose frames are also timed on the reference paths, when the scaling bench ran them.</summary>
+    private static readonly int[] AlternatedSizes = [1000, 2000];
 
     public static void Run(CrowdBenchOptions options, int seed)
     {
@@ -21,6 +23,7 @@ internal static class CrowdBenches
         CrowdReport.Print(crowd);
         if (skipped.Count > 0)
             Console.WriteLine($"  Left out {string.Join(", ", skipped)}: projected over {CrowdBenchOptions.SizeBudgetSeconds:F0} s each; ask for them with --crowd-sizes.");
+        CrowdReport.Print([.. crowd.Where(c => AlternatedSizes.Contains(c.Citizens)).Select(c => CrowdFrameBench.Alternate(c.Citizens, seed, 2 * options.Frames))]);
         Console.WriteLine();
         CrowdReport.Print(DenseSteeringBench.Run(SteeringWalkers, seed, options.SteeringSeconds));
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orrinth.Crowd.Population;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Game.Scenes.Crowd;
 
@@ -21,23 +22,18 @@ internal static class CrowdFrameBench
         public double MicrosecondsPerCitizen => Milliseconds.Mean * 1000 / Citizens;
     }
 
+    public sealed record Alternation(int Citizens, int Frames, double FastMilliseconds, double ReferenceMilliseconds)
+    {
+        public double ReferenceAgainstFast => ReferenceMilliseconds / FastMilliseconds;
+    }
+
+    /// <summary>How many frames in a row take the same paths while the frames alternate between the fast and the reference paths.</summary>
+    private const int FramesPerPaths = 10;
+
     public static Result Run(int citizens, int seed, int frames)
     {
-        var world = CrowdWorld.Fresh(seed);
-        var split = FrameSplit.AttachTo(world);
-        CrowdCity.Build(world, citizens);
-        var driver = new HeadlessDriver(world, FrameTime);
-        var wall = Stopwatch.StartNew();
-        var warmUpFrames = 0;
-        while (CitizenFactory.i < citizens)
-        {
-            driver.Frame();
-            warmUpFrames++;
-        }
-        driver.Frames(SettleFrames);
-        warmUpFrames += SettleFrames;
-        var warmUpWall = wall.Elapsed.TotalSeconds;
-        split.CloseStages(world);
+        var (driver, split, warmUpFrames, warmUpWall) = Settled(citizens, seed);
+        split.CloseStages(driver.World);
         split.Reset();
         // The warm-up's garbage is not this run's cost.
         GC.Collect();
@@ -58,5 +54,65 @@ internal static class CrowdFrameBench
         var mainBytes = GC.GetAllocatedBytesForCurrentThread() - mainThread;
         var allBytes = GC.GetTotalAllocatedBytes(precise: true) - allThreads;
         return new Result(citizens, warmUpFrames * (double)FrameTime, warmUpWall, new Percentiles(samples), (double)allBytes / frames, (double)mainBytes / frames, split);
+    }
+
+    /// <summary>
+    /// Times the same crowd's frames on the fast and on the reference paths, switching every few frames, so that
+    /// both see the same crowd and the same machine; the paths give the same results, so the crowd is the same
+    /// whichever a frame takes.
+    /// </summary>
+    public static Alternation Alternate(int citizens, int seed, int frames)
+    {
+        frames = Math.Max(frames, 2 * FramesPerPaths);
+        var (driver, _, _, _) = Settled(citizens, seed);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var (fast, reference) = (0.0, 0.0);
+        var (fastFrames, referenceFrames) = (0, 0);
+        try
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                var onReference = f / FramesPerPaths % 2 == 1;
+                ReferencePaths.Enabled = onReference;
+                var start = Stopwatch.GetTimestamp();
+                driver.Frame();
+                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (onReference)
+                {
+                    reference += elapsed;
+                    referenceFrames++;
+                }
+                else
+                {
+                    fast += elapsed;
+                    fastFrames++;
+                }
+            }
+        }
+        finally
+        {
+            ReferencePaths.Enabled = false;
+        }
+        return new Alternation(citizens, frames, fast / fastFrames, reference / referenceFrames);
+    }
+
+    /// <summary>The crowd built as the simulate command builds it, run until the whole population is made and has walked a while.</summary>
+    private static (HeadlessDriver Driver, FrameSplit Split, int WarmUpFrames, double WarmUpWall) Settled(int citizens, int seed)
+    {
+        var world = CrowdWorld.Fresh(seed);
+        var split = FrameSplit.AttachTo(world);
+        CrowdCity.Build(world, citizens);
+        var driver = new HeadlessDriver(world, FrameTime);
+        var wall = Stopwatch.StartNew();
+        var warmUpFrames = 0;
+        while (CitizenFactory.i < citizens)
+        {
+            driver.Frame();
+            warmUpFrames++;
+        }
+        driver.Frames(SettleFrames);
+        warmUpFrames += SettleFrames;
+        return (driver, split, warmUpFrames, wall.Elapsed.TotalSeconds);
     }
 }
