@@ -28,7 +28,7 @@ internal static class CrowdFrameBench
     }
 
     /// <summary>How many frames in a row take the same paths while the frames alternate between the fast and the reference paths.</summary>
-    private const int FramesPerPaths = 10;
+    public const int FramesPerPaths = 10;
 
     public static Result Run(int citizens, int seed, int frames)
     {

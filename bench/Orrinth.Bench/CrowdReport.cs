@@ -33,7 +33,7 @@ internal static class CrowdReport
     public static void Print(IReadOnlyList<CrowdFrameBench.Alternation> alternations)
     {
         if (alternations.Count == 0) return;
-        Line($"  The same frames on the reference paths, which the fast paths replaced and which give the same crowd, switched every 10 frames in one run ({alternations[0].Frames} frames):");
+        Line($"  The same frames on the reference paths, which the fast paths replaced and which give the same crowd, switched every {CrowdFrameBench.FramesPerPaths} frames in one run ({alternations[0].Frames} frames):");
         Line($"  {"citizens",8} {"fast",10} {"reference",10} {"reference/fast",15}");
         foreach (var a in alternations)
             Line($"  {a.Citizens,8} {a.FastMilliseconds,8:F3}ms {a.ReferenceMilliseconds,8:F3}ms {a.ReferenceAgainstFast,14:F2}x");
