@@ -4,21 +4,27 @@ namespace Orrinth.Engine.Jobs;
 
 /// <summary>
 /// A fixed set of threads, started once, that share a range of independent items with the calling
-/// thread. A call allocates nothing: the job is an object its owner keeps, and the chunks are taken
-/// from a shared counter. Only the main thread hands out work; a call made while a job runs does its
-/// items itself.
+/// thread. A call allocates nothing: the job is an object its owner keeps. Each thread has its own share
+/// of the chunks, the same part of every job (the caller the first), and takes those first, then helps
+/// with what is left of the others' shares. The jobs of a frame go over the same characters in the same
+/// order, so a thread finds the characters of its share still in its cache from the job before. Only the
+/// main thread hands out work; a call made while a job runs does its items itself.
 /// </summary>
 public sealed partial class WorkerPool : IDisposable
 {
     private const int Closed = 1 << 30;
+    // Each share's next chunk sits on a cache line of its own, so that threads taking chunks of their own
+    // shares never contend for one.
+    private const int CursorStride = 64 / sizeof(int);
 
     private readonly Thread[] _threads;
     private readonly List<Exception> _failures = [];
     private IRangeJob? _job;
     private int _count;
     private int _chunkSize;
-    private int _chunks;
-    private int _nextChunk;
+    // Share s of a job is the chunks from _cursors[s * CursorStride], its next one, to _shareEnds[s].
+    private readonly int[] _cursors;
+    private readonly int[] _shareEnds;
     // The threads inside the running job, with a flag set once it takes no more.
     private int _gate = Closed;
     private int _running;
@@ -31,6 +37,8 @@ public sealed partial class WorkerPool : IDisposable
         _threads = new Thread[Threads - 1];
         _wakes = new SemaphoreSlim[_threads.Length];
         _asleep = new int[_threads.Length];
+        _cursors = new int[Threads * CursorStride];
+        _shareEnds = new int[Threads];
         for (var i = 0; i < _threads.Length; i++)
         {
             _wakes[i] = new SemaphoreSlim(0);
@@ -61,12 +69,15 @@ public sealed partial class WorkerPool : IDisposable
         _job = job;
         _count = count;
         _chunkSize = chunkSize;
-        _chunks = chunks;
-        _nextChunk = 0;
+        for (var share = 0; share < Threads; share++)
+        {
+            _cursors[share * CursorStride] = (int)((long)share * chunks / Threads);
+            _shareEnds[share] = (int)((long)(share + 1) * chunks / Threads);
+        }
         Volatile.Write(ref _gate, 0);
         Interlocked.Increment(ref _published);
         WakeSleepers(Math.Min(_threads.Length, chunks - 1));
-        RunChunks();
+        RunChunks(0);
         // Once every chunk is taken the gate closes, so the job waits only for the threads running its
         // last chunks, not for ones the system has yet to wake.
         Interlocked.Or(ref _gate, Closed);
@@ -91,7 +102,7 @@ public sealed partial class WorkerPool : IDisposable
         while (AwaitJob(worker, ref seen))
         {
             if (!Enter()) continue;
-            RunChunks();
+            RunChunks(worker + 1);
             Interlocked.Decrement(ref _gate);
         }
     }
@@ -107,13 +118,20 @@ public sealed partial class WorkerPool : IDisposable
         }
     }
 
-    private void RunChunks()
+    /// <summary>Runs the chunks left in this thread's own share, then those left in the others', the next share first.</summary>
+    private void RunChunks(int ownShare)
+    {
+        for (var k = 0; k < Threads; k++) RunShare((ownShare + k) % Threads);
+    }
+
+    private void RunShare(int share)
     {
         var job = _job!;
+        var end = _shareEnds[share];
         while (true)
         {
-            var chunk = Interlocked.Increment(ref _nextChunk) - 1;
-            if (chunk >= _chunks) return;
+            var chunk = Interlocked.Increment(ref _cursors[share * CursorStride]) - 1;
+            if (chunk >= end) return;
             var from = chunk * _chunkSize;
             try
             {

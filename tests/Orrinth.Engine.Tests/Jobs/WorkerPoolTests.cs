@@ -48,6 +48,20 @@ public sealed class WorkerPoolTests : IDisposable
         Assert.Equal(4, job.Threads.Distinct().Count());
     }
 
+    [Fact]
+    public void A_thread_held_up_in_its_own_share_of_a_job_leaves_the_rest_of_that_share_to_the_others()
+    {
+        using var pool = new WorkerPool(4);
+        // Each thread has ten of the forty chunks as its own share. Whichever takes item 0 waits until every other
+        // item is done, which happens only if the other threads take the rest of its share as well as their own.
+        var job = new HoldUpJob(40);
+
+        pool.For(40, 1, job);
+
+        Assert.False(job.TimedOut);
+        Assert.All(job.Hits, h => Assert.Equal(1, h));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, false)]
@@ -174,6 +188,24 @@ public sealed class WorkerPoolTests : IDisposable
             {
                 lock (Threads) Threads.Add(Environment.CurrentManagedThreadId);
                 if (_barrier is not null && !_barrier.SignalAndWait(TimeSpan.FromSeconds(10))) Interlocked.Increment(ref _missed);
+            }
+        }
+    }
+
+    private sealed class HoldUpJob(int count) : IRangeJob
+    {
+        private int _othersDone;
+
+        public int[] Hits { get; } = new int[count];
+        public bool TimedOut { get; private set; }
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                if (i == 0) TimedOut = !SpinWait.SpinUntil(() => Volatile.Read(ref _othersDone) == count - 1, TimeSpan.FromSeconds(10));
+                Interlocked.Increment(ref Hits[i]);
+                if (i != 0) Interlocked.Increment(ref _othersDone);
             }
         }
     }
