@@ -4,8 +4,8 @@ public sealed partial class WorkerPool
 {
     private static WorkerPool? _shared;
 
-    /// <summary>The number of threads the shared pool starts with: one fewer than the cores, at most 8.</summary>
-    public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+    /// <summary>The number of threads the shared pool starts with: one fewer than the cores, at most 16.</summary>
+    public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 16);
 
     /// <summary>The pool the engine's systems use; made with <see cref="DefaultThreads"/> on first use.</summary>
     public static WorkerPool Shared => _shared ??= new WorkerPool(DefaultThreads);
