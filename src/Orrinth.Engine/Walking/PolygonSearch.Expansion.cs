@@ -74,7 +74,23 @@ internal sealed partial class PolygonSearch
         if (seesAll || (!leftOfView && !rightOfView)) Push(new Node(node.Polygon, -1, 0f, 0f, root, node.RootVertex, node.Cost + PlanarMath.Distance(root, _goal), index));
         else if (leftOfView && turnLeft) Push(new Node(node.Polygon, -1, 0f, 0f, left, -1, node.Cost + PlanarMath.Distance(root, left) + PlanarMath.Distance(left, _goal), index));
         else if (rightOfView && turnRight) Push(new Node(node.Polygon, -1, 0f, 0f, right, -1, node.Cost + PlanarMath.Distance(root, right) + PlanarMath.Distance(right, _goal), index));
+        else NoteNearMiss(index, node.Cost + ViaNearerEnd(root, leftOfView ? left : right));
     }
+
+    /// <summary>
+    /// The views into a polygon are cut at each wall corner with a tolerance that the next edges widen, so a goal
+    /// exactly in line with the start and a corner can fall between the view that passes the corner and the one
+    /// that turns round it. The way through the nearer end of the interval is then a real way; the cheapest of
+    /// them closes the corridor if the search finds no goal otherwise.
+    /// </summary>
+    private void NoteNearMiss(int index, float cost)
+    {
+        if (cost >= _nearMissCost) return;
+        _nearMiss = index;
+        _nearMissCost = cost;
+    }
+
+    private float ViaNearerEnd(Vector3 root, Vector3 end) => PlanarMath.Distance(root, end) + PlanarMath.Distance(end, _goal);
 
     /// <summary>A root standing on the entering edge, within the interval, sees the whole convex polygon.</summary>
     private bool SeesWholePolygon(in Node node, Vector3 left, Vector3 right)

@@ -31,6 +31,9 @@ internal sealed partial class PolygonSearch
     private int _goalPolygon;
     private Vector3 _goal;
     private int _areaMask;
+    // The cheapest way found into the goal polygon that its views missed the goal by: the last resort.
+    private int _nearMiss;
+    private float _nearMissCost;
 
     public PolygonSearch(WalkableMesh mesh)
     {
@@ -77,7 +80,9 @@ internal sealed partial class PolygonSearch
             if (node.RootVertex >= 0 && node.Cost > _rootCost[node.RootVertex] + Tolerance) continue;
             Expand(index);
         }
-        return PathStatus.Unreachable;
+        if (_nearMiss < 0) return PathStatus.Unreachable;
+        TraceCorridor(start, _nearMiss, corridor);
+        return PathStatus.Complete;
     }
 
     private void Begin(int goal, Vector3 goalPoint, int areaMask)
@@ -85,6 +90,8 @@ internal sealed partial class PolygonSearch
         _goalPolygon = goal;
         _goal = goalPoint;
         _areaMask = areaMask;
+        _nearMiss = -1;
+        _nearMissCost = float.PositiveInfinity;
         _nodes.Clear();
         _open.Clear();
         _seenWhole.Clear();

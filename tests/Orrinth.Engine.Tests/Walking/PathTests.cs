@@ -67,6 +67,21 @@ public class PathTests
     }
 
     [Fact]
+    public void A_goal_in_line_with_the_start_and_a_wall_corner_is_reached_along_that_line()
+    {
+        // A citizen's walk on the test city: the straight way grazes a wall corner, and the view that passes the
+        // corner and the one that turns round it both missed the goal by a fraction of a millimetre.
+        var from = new Vector3(32.071983f, 0f, 83.38744f);
+        var to = new Vector3(44.555763f, 0f, 120.21951f);
+
+        var path = MeshFixtures.CityMesh.FindPath(from, to);
+
+        Assert.Equal(PathStatus.Complete, path.Status);
+        Assert.Equal(Vector3.Distance(from, to), path.Length, 2);
+        AssertOnMeshAndOutsideBuildings(path);
+    }
+
+    [Fact]
     public void City_paths_are_never_longer_than_a_fine_grid_reference_and_never_cross_a_building()
     {
         var mesh = MeshFixtures.CityMesh;
