@@ -12,7 +12,7 @@ public enum FramePhase
     /// <summary>After the components' frame moments, before routines (mesh agents plan and move here).</summary>
     AfterFrameMoments,
 
-    /// <summary>After the routines: animators advance and hand out their moves.</summary>
+    /// <summary>After the routines: the paths they asked for are searched, and animators advance and hand out their moves.</summary>
     Animation,
 
     /// <summary>After the components' after-frame moments, before drawing.</summary>

@@ -35,7 +35,11 @@ public sealed partial class MeshAgent
     }
 
     /// <summary>Whether working out the wanted velocity now would plan a new path, which one thread at a time may do.</summary>
-    internal bool WouldPlan() => !Stopped && _hasPath && (!_cornersFresh || ReferencePaths.Enabled) && AutoReplan && LeftCorridor();
+    internal bool WouldPlan()
+    {
+        SearchIfPending();
+        return !Stopped && _hasPath && (!_cornersFresh || ReferencePaths.Enabled) && AutoReplan && LeftCorridor();
+    }
 
     internal void MoveBy(Vector3 velocity, float dt)
     {

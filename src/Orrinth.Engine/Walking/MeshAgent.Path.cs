@@ -31,7 +31,7 @@ public sealed partial class MeshAgent
         {
             if (!IsLive && !(Enabled && !Created && !IsDestroyed)) return;
             _destination = value;
-            if (IsLive) RequestPath();
+            if (IsLive) RequestPath(searchLater: !ReferencePaths.Enabled);
             else _planWhenLive = true;
         }
     }
@@ -71,20 +71,9 @@ public sealed partial class MeshAgent
         }
     }
 
-    private void RequestPath()
-    {
-        ForgetPath();
-        if (!EnsurePlaced())
-        {
-            _status = PathStatus.StartOffMesh;
-            return;
-        }
-        _status = _mesh!.PlanCorridor(_polygon, _position, _destination, AreaMask, DestinationReach, _corridor, out _pathEnd);
-        _hasPath = _status == PathStatus.Complete;
-    }
-
     private void ForgetPath()
     {
+        _searchPending = false;
         _corridor.Clear();
         _walked = 0;
         _corners.Clear();
@@ -106,6 +95,7 @@ public sealed partial class MeshAgent
     /// </summary>
     internal void PrepareCorners()
     {
+        SearchIfPending();
         if (_cornersFresh || _cornersAheadFrom >= 0 || !_hasPath || ReferencePaths.Enabled) return;
         var at = CorridorIndexOf(_polygon);
         if (at < 0) return;
@@ -115,6 +105,7 @@ public sealed partial class MeshAgent
 
     private void RefreshCorners()
     {
+        SearchIfPending();
         if (_cornersFresh && !ReferencePaths.Enabled) return;
         var placed = _hasPath && EnsurePlaced();
         if (placed && _cornersAheadFrom >= 0)
@@ -154,7 +145,7 @@ public sealed partial class MeshAgent
         }
         if (Touches(_polygon, _corridor[_walked])) StepBeside();
         else if (CorridorLength > 1 && Touches(_polygon, _corridor[_walked + 1])) _corridor[_walked] = _polygon;
-        else if (AutoReplan) RequestPath();
+        else if (AutoReplan) RequestPath(searchLater: false);
     }
 
     /// <summary>Puts the agent's polygon, next to the corridor's first, in front of it.</summary>

@@ -43,7 +43,7 @@ public sealed partial class MeshAgent
         var hit = mesh.NearestPoint(position, PlacementReach, AreaMask);
         if (!hit.Found) return false;
         TakePlace(mesh, hit);
-        if (_status != PathStatus.None) RequestPath();
+        if (_status != PathStatus.None) RequestPath(searchLater: false);
         return true;
     }
 

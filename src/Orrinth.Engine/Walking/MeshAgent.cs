@@ -72,7 +72,7 @@ public sealed partial class MeshAgent : Component
     /// <summary>Set, the agent slows to a halt and stays; its path is kept.</summary>
     public bool Stopped { get; set; }
 
-    /// <summary>Always false: path requests are answered at once.</summary>
+    /// <summary>Always false: a path request's outcome is known at once, and its corridor is searched before anything reads it.</summary>
     public bool PathPending => false;
 
     /// <summary>Always false: the mesh has no links between separate parts.</summary>
@@ -86,7 +86,7 @@ public sealed partial class MeshAgent : Component
         _system.Add(this);
         if (!_planWhenLive) return;
         _planWhenLive = false;
-        RequestPath();
+        RequestPath(searchLater: false);
     }
 
     protected internal override void OnDisabled()

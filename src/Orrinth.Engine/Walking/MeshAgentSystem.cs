@@ -35,6 +35,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
     {
         var dt = world.Clock.FrameDelta;
         if (dt <= 0f) return;
+        world.GetSystem<PathPlanner>()?.SearchQueued();
         GatherActiveAgents();
         _avoidance.ChooseAndAvoid(_active, _wanted, dt);
         MoveOnMesh(dt);

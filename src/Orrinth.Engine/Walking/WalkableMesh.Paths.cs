@@ -38,14 +38,37 @@ public sealed partial class WalkableMesh
     internal PathStatus PlanCorridor(int startPolygon, Vector3 startPoint, Vector3 destination, int areaMask, float reach, List<int> corridor, out Vector3 end)
     {
         corridor.Clear();
-        var goal = NearestPoint(destination, reach, areaMask);
+        var status = AimPath(startPolygon, destination, areaMask, reach, out var goal);
         end = goal.Position;
+        return status == PathStatus.Complete ? SearchCorridor(startPolygon, startPoint, goal, areaMask, corridor) : status;
+    }
+
+    /// <summary>
+    /// Takes the destination to the mesh point nearest it (<paramref name="goal"/>) and tells whether a path can get
+    /// there: off the mesh, on another island, or, as far as the islands tell, reachable. Within an island a mask can
+    /// still close every way; <see cref="SearchCorridor"/> has the last word.
+    /// </summary>
+    internal PathStatus AimPath(int startPolygon, Vector3 destination, int areaMask, float reach, out MeshPoint goal)
+    {
+        goal = NearestPoint(destination, reach, areaMask);
         if (!goal.Found) return PathStatus.DestinationOffMesh;
-        _search ??= new PolygonSearch(this);
+        return _polygons[startPolygon].Island == _polygons[goal.Polygon].Island ? PathStatus.Complete : PathStatus.Unreachable;
+    }
+
+    /// <summary>
+    /// Whether a search between two polygons of one island is sure to find a corridor: with every area open, the
+    /// island is exactly what the search can walk, since islands are made of the polygons that shared edges join,
+    /// and once the search enters the goal's polygon it closes a corridor.
+    /// </summary>
+    internal static bool SearchSureToReach(int areaMask) => areaMask == AreaMask.All;
+
+    /// <summary>The corridor from the start polygon to an aimed goal; the searches of several threads may run at once.</summary>
+    internal PathStatus SearchCorridor(int startPolygon, Vector3 startPoint, MeshPoint goal, int areaMask, List<int> corridor)
+    {
         // One more than the longest: an agent's corridor takes in a polygon it steps into beside it.
-        corridor.EnsureCapacity(Room(_longestCorridor + 1));
-        var status = _search.Search(startPolygon, startPoint, goal.Polygon, goal.Position, areaMask, corridor);
-        _longestCorridor = Math.Max(_longestCorridor, corridor.Count);
+        corridor.EnsureCapacity(Room(Volatile.Read(ref _longestCorridor) + 1));
+        var status = _searches.Value!.Search(startPolygon, startPoint, goal.Polygon, goal.Position, areaMask, corridor);
+        RaiseTo(ref _longestCorridor, corridor.Count);
         return status;
     }
 
@@ -57,9 +80,15 @@ public sealed partial class WalkableMesh
     {
         corners.EnsureCapacity(Room(Volatile.Read(ref _mostCorners)));
         Funnel.Pull(this, corridor, first, from, end, corners);
-        for (var seen = Volatile.Read(ref _mostCorners); corners.Count > seen;)
+        RaiseTo(ref _mostCorners, corners.Count);
+    }
+
+    /// <summary>Raises a longest-seen figure that threads may raise at once.</summary>
+    private static void RaiseTo(ref int longest, int value)
+    {
+        for (var seen = Volatile.Read(ref longest); value > seen;)
         {
-            var was = Interlocked.CompareExchange(ref _mostCorners, corners.Count, seen);
+            var was = Interlocked.CompareExchange(ref longest, value, seen);
             if (was == seen) break;
             seen = was;
         }

@@ -4,8 +4,8 @@ namespace Orrinth.Engine.Walking;
 
 /// <summary>
 /// Where characters can walk: convex polygons joined by shared edges, with a ground-plane grid that finds
-/// the polygons near a point. Nearest points may be asked from several threads at once; the other queries
-/// reuse scratch buffers, so they are asked from one thread.
+/// the polygons near a point. Nearest points and corridor searches may be asked from several threads at once,
+/// each thread with scratch of its own; the other queries reuse shared scratch, so they are asked from one thread.
 /// </summary>
 public sealed partial class WalkableMesh
 {
@@ -14,7 +14,7 @@ public sealed partial class WalkableMesh
     private readonly PolygonIndex _index;
     private readonly ThreadLocal<VisitStamps> _visits;
     private readonly bool[] _onWall;
-    private PolygonSearch? _search;
+    private readonly ThreadLocal<PolygonSearch> _searches;
 
     internal WalkableMesh(Vector3[] vertices, MeshPolygon[] polygons, int agentType)
     {
@@ -23,6 +23,7 @@ public sealed partial class WalkableMesh
         AgentType = agentType;
         _index = new PolygonIndex(polygons, vertices);
         _visits = new ThreadLocal<VisitStamps>(() => new VisitStamps(polygons.Length));
+        _searches = new ThreadLocal<PolygonSearch>(() => new PolygonSearch(this));
         _onWall = new bool[vertices.Length];
         foreach (var p in polygons)
             for (var e = 0; e < p.Vertices.Length; e++)
