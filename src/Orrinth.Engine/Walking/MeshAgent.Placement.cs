@@ -83,10 +83,12 @@ public sealed partial class MeshAgent
         ForgetPath();
     }
 
+    private bool BodyMovedByOthers() => MovesBody && !(Vector3.DistanceSquared(Transform.Position, _bodyWritten) < 1e-8f);
+
     /// <summary>A body moved by someone else while the agent places it: the agent follows along the mesh.</summary>
     private void FollowMovedBody()
     {
-        if (!MovesBody || Vector3.DistanceSquared(Transform.Position, _bodyWritten) < 1e-8f) return;
+        if (!BodyMovedByOthers()) return;
         SlideTo(Transform.Position - Up(BaseOffset));
         WriteBody();
     }

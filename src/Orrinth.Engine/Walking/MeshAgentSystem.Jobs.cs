@@ -6,14 +6,32 @@ public sealed partial class MeshAgentSystem
 {
     private const int AgentsPerChunk = 64;
 
+    private readonly LookoutJob _lookout;
     private readonly MoveJob _mover;
     private readonly FinishJob _finisher;
     private float _moveDelta;
 
     public MeshAgentSystem()
     {
+        _lookout = new LookoutJob(this);
         _mover = new MoveJob(this);
         _finisher = new FinishJob(this);
+    }
+
+    private enum Looked : byte { Out, Untouched, ToBegin }
+
+    private sealed class LookoutJob(MeshAgentSystem owner) : IRangeJob
+    {
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                var agent = owner._agents[i];
+                owner._lookedOver[i] = agent is null || !agent.IsLive ? Looked.Out
+                    : agent.Transform.Parent is null && agent.BeginsUntouched() ? Looked.Untouched
+                    : Looked.ToBegin;
+            }
+        }
     }
 
     private sealed class MoveJob(MeshAgentSystem owner) : IRangeJob

@@ -20,6 +20,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
     private bool _allRoots;
     private bool _bodiesOnPool;
     private Vector3[] _wanted = [];
+    private Looked[] _lookedOver = [];
 
     public FramePhase Phase => FramePhase.AfterFrameMoments;
 
@@ -73,13 +74,38 @@ public sealed partial class MeshAgentSystem : IEngineSystem
         }
         _active.Clear();
         _allRoots = true;
-        foreach (var agent in _agents)
+        if (ReferencePaths.Enabled)
         {
-            if (agent is null || !agent.IsLive || !agent.BeginStep()) continue;
-            _active.Add(agent);
-            _allRoots &= agent.Transform.Parent is null;
+            foreach (var agent in _agents) BeginStep(agent);
+        }
+        else
+        {
+            LookOverAgents();
+            for (var i = 0; i < _agents.Count; i++)
+            {
+                if (_lookedOver[i] == Looked.Untouched) _active.Add(_agents[i]!);
+                else if (_lookedOver[i] == Looked.ToBegin) BeginStep(_agents[i]);
+            }
         }
         if (_wanted.Length < _active.Count) _wanted = new Vector3[_active.Count * 2];
+    }
+
+    private void BeginStep(MeshAgent? agent)
+    {
+        if (agent is null || !agent.IsLive || !agent.BeginStep()) return;
+        _active.Add(agent);
+        _allRoots &= agent.Transform.Parent is null;
+    }
+
+    /// <summary>
+    /// Tells on the pool, for each agent, whether beginning its step would leave it as it is: a live agent whose body
+    /// is a root, placed on the mesh and standing where the agent last put it. Beginning those changes nothing and
+    /// reads nothing another agent's beginning could change, so only the others begin here, one at a time in order.
+    /// </summary>
+    private void LookOverAgents()
+    {
+        if (_lookedOver.Length < _agents.Count) _lookedOver = new Looked[_agents.Count * 2];
+        WorkerPool.Shared.For(_agents.Count, AgentsPerChunk, _lookout);
     }
 
     private void MoveOnMesh(float dt)
