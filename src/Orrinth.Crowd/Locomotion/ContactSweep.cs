@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
 
 namespace Orrinth.Crowd.Locomotion;
@@ -10,7 +9,4 @@ internal readonly record struct ContactSweep(Vector3 From, Vector3 Along, float 
     /// <summary>Only characters on this one's layer push it, so the sweep leaves out the street and the buildings.</summary>
     public void Cast(PhysicsWorld physics, List<CastHit> into) =>
         physics.SweepSphereAll(From, 0.5f * Radius, Along, 1.5f * Radius, into, 1 << Layer);
-
-    public bool AsksAs(ContactSweep other) =>
-        SameBits.Of(From, other.From) && SameBits.Of(Along, other.Along) && SameBits.Of(Radius, other.Radius) && Layer == other.Layer;
 }

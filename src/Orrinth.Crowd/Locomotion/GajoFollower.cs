@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Crowd.Core;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Locomotion;
@@ -49,6 +50,7 @@ public sealed partial class GajoFollower : Gajo
         isReady = true;
     }
 
+    [Alongside]
     protected override void OnPhysicsStep() => podeAndar = true;
 
     protected override void OnFrame()

@@ -14,55 +14,52 @@ public sealed partial class Navigation
 
     // A sweep a little longer than the character meets a few others; room for them from the start, so it seldom grows.
     private readonly List<CastHit> _contacts = new(8);
-    private PhysicsWorld? _physics;
-
-    private PhysicsWorld physics => _physics ??= World.GetOrAddSystem<PhysicsWorld>();
+    // Found when the character is made: its moments that run alongside others' must not add a service.
+    private PhysicsWorld _physics = null!;
+    // Away from the character about to be touched, kept for the push that continues in order.
+    private Vector3 _pushedBy;
 
     private bool isWalkingMode => locomotionMode is LocomotionMode.MODE_WALKING or LocomotionMode.MODE_RUNNING;
 
-    /// <summary>Pushes away from the first other character about to be touched; the push takes this frame's steering.</summary>
+    /// <summary>
+    /// Pushes away from the first other character about to be touched; the push takes this frame's steering. The
+    /// sweep runs alongside the other characters'; the push, whose side is drawn at random, continues in order.
+    /// </summary>
+    [Alongside]
     protected override void OnPhysicsStep()
     {
         var agent = _agent;
         if (!isWalkingMode || agent is null) return;
         podeAndar = true;
-        var p = Vector3.Zero;
-        var r = agent.Radius;
         var here = Transform.Position;
         var layer = Owner.Layer;
-        queries.sweepContacts(this, contactSweepNow(), physics, _contacts);
+        contactSweepNow().Cast(_physics, _contacts);
         foreach (var hit in _contacts)
         {
             var other = hit.Owner;
             // Names are unique per character, so this also skips the character's own collider.
             if (other.Layer != layer || other.Name == Owner.Name) continue;
             podeAndar = false;
-            p += 2f * (here - other.Transform.Position) + (here - hit.Point) + 2f * r * other.Transform.Forward;
-            break;
+            _pushedBy = 2f * (here - other.Transform.Position) + (here - hit.Point) + 2f * agent.Radius * other.Transform.Forward;
+            ContinueInOrder();
+            return;
         }
-        if (podeAndar) return;
-        var d = normalised(p + normalised(agent.Velocity));
-        var s = 2f * r * d;
+    }
+
+    protected override void OnContinuedInOrder()
+    {
+        var agent = _agent!;
+        var d = normalised(_pushedBy + normalised(agent.Velocity));
+        var s = 2f * agent.Radius * d;
         var turn = EngineRandom.Range(0, 100) < LEFT_TURN_DRAWS ? -PUSH_TURN : PUSH_TURN;
         s = Vector3.Transform(s, Angles.FromYawDegrees(turn));
         var m = s * 0.9f * GameClock.PhysicsStep;
-        agent.SimulatedPosition = here + m;
+        agent.SimulatedPosition = Transform.Position + m;
         agent.Velocity = m;
         makeOneRotationStep(-s);
     }
 
     private ContactSweep contactSweepNow() => new(Transform.Position, _agent!.Velocity, _agent.Radius, Owner.Layer);
-
-    /// <summary>Aims this step's sweep for the pass, when this character will sweep; on the pool, while the main thread waits.</summary>
-    internal bool aimContactSweep()
-    {
-        if (!isWalkingMode || _agent is null) return false;
-        sweptAim = contactSweepNow();
-        sweptPass = queries.Pass;
-        return true;
-    }
-
-    internal void castContactSweep() => sweptAim.Cast(queries.Physics!, _contacts);
 
     private static Vector3 normalised(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 }

@@ -10,7 +10,11 @@ public sealed partial class Navigation
     /// <summary>Beyond this angle between heading and velocity a moving character takes a turning step.</summary>
     private const float HEADING_TURN = 30f;
 
-    /// <summary>Rays ahead detour round obstacles or halt the character; then the pace is clamped and turning steps are taken.</summary>
+    /// <summary>
+    /// Rays ahead detour round obstacles or halt the character; then the pace is clamped and turning steps are taken.
+    /// Each character touches only its own agent and animator, so the characters run alongside one another.
+    /// </summary>
+    [Alongside]
     protected override void OnAfterFrame()
     {
         var agent = _agent;
@@ -34,7 +38,7 @@ public sealed partial class Navigation
     {
         var agent = _agent!;
         var aim = probeAimNow();
-        switch (queries.probe(this, aim, physics))
+        switch (aim.Cast(_physics))
         {
             case ProbeOutcome.Right:
                 agent.Velocity = aim.TurnedRight;
@@ -51,15 +55,4 @@ public sealed partial class Navigation
     }
 
     private ProbeAim probeAimNow() => new(Transform.Position + Vector3.UnitY, _agent!.Velocity, 1.25f * _agent.Radius);
-
-    /// <summary>Aims this frame's probes for the pass, when this character will probe; on the pool, while the main thread waits.</summary>
-    internal bool aimProbes()
-    {
-        if (_agent is null || animator is null || !isWalkingMode || !podeAndar) return false;
-        probedAim = probeAimNow();
-        probedPass = queries.Pass;
-        return true;
-    }
-
-    internal void castProbes() => probed = probedAim.Cast(queries.Physics!);
 }

@@ -5,11 +5,6 @@ public sealed partial class Navigation
     private SteeringQueries? _queries;
 
     // What the pass aimed for this character and what came back; the moments take it only when they ask the same.
-    internal int sweptPass;
-    internal ContactSweep sweptAim;
-    internal int probedPass;
-    internal ProbeAim probedAim;
-    internal ProbeOutcome probed;
     internal int sampledPass;
     internal System.Numerics.Vector3 sampledAt;
     internal Orrinth.Engine.Walking.MeshPoint sampled;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Locomotion;
@@ -54,6 +55,7 @@ public sealed partial class Navigation : Component
     {
         _queries = SteeringQueries.Of(World);
         _queries.Join(this);
+        _physics = World.GetOrAddSystem<PhysicsWorld>();
         init();
     }
 

@@ -21,7 +21,5 @@ internal readonly record struct ProbeAim(Vector3 From, Vector3 Along, float Leng
         return ProbeOutcome.Blocked;
     }
 
-    public bool AsksAs(ProbeAim other) => SameBits.Of(From, other.From) && SameBits.Of(Along, other.Along) && SameBits.Of(Length, other.Length);
-
     private static Vector3 turned(Vector3 v, float degrees) => Vector3.Transform(v, Angles.FromYawDegrees(degrees));
 }

@@ -14,6 +14,7 @@ public class AnimatorController
     // By parameter number: 0 not looked up yet, -1 missing, else the index plus one.
     private int[] _byNumber = [];
     private HashSet<string>? _warned;
+    private readonly Lock _lookups = new();
 
     internal AnimatorController(string name, ParameterDefinition[] parameters, AnimatorLayer[] layers, AnimationClip[] clips)
     {
@@ -44,14 +45,26 @@ public class AnimatorController
 
     public int ParameterIndex(string name) => _parameterIndex.TryGetValue(name, out var i) ? i : -1;
 
-    /// <summary>As <see cref="ParameterIndex(string)"/>; the name is looked up only the first time. Main thread only.</summary>
+    /// <summary>As <see cref="ParameterIndex(string)"/>; the name is looked up only the first time. Any thread may ask.</summary>
     public int ParameterIndex(AnimatorParameter parameter)
     {
         var n = parameter.Number;
-        if (n < _byNumber.Length && _byNumber[n] != 0) return _byNumber[n] > 0 ? _byNumber[n] - 1 : -1;
-        if (n >= _byNumber.Length) Array.Resize(ref _byNumber, Math.Max(n + 1, 2 * _byNumber.Length));
+        var known = Volatile.Read(ref _byNumber);
+        if (n < known.Length && known[n] != 0) return known[n] > 0 ? known[n] - 1 : -1;
         var i = ParameterIndex(parameter.Name);
-        _byNumber[n] = i >= 0 ? i + 1 : -1;
+        // Threads that miss at once each look the name up; the table only ever grows, under the lock.
+        lock (_lookups)
+        {
+            var table = _byNumber;
+            if (n >= table.Length)
+            {
+                var grown = new int[Math.Max(n + 1, 2 * table.Length)];
+                table.CopyTo(grown, 0);
+                table = grown;
+            }
+            table[n] = i >= 0 ? i + 1 : -1;
+            Volatile.Write(ref _byNumber, table);
+        }
         return i;
     }
 
@@ -59,7 +72,8 @@ public class AnimatorController
     internal int KnownParameterIndex(AnimatorParameter parameter)
     {
         var n = parameter.Number;
-        return n < _byNumber.Length && _byNumber[n] > 0 ? _byNumber[n] - 1 : -1;
+        var known = Volatile.Read(ref _byNumber);
+        return n < known.Length && known[n] > 0 ? known[n] - 1 : -1;
     }
 
     public int LayerIndex(string name)
@@ -96,7 +110,10 @@ public class AnimatorController
     public virtual AnimationClip Resolve(AnimationClip authored) => authored;
 
     /// <summary>True the first time a warning key is seen, so a fault is logged once per controller, not every frame.</summary>
-    internal bool FirstWarning(string key) => (_warned ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
+    internal bool FirstWarning(string key)
+    {
+        lock (_lookups) return (_warned ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
+    }
 
     public override string ToString() => Name;
 }

@@ -8,6 +8,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private Moment? _overrides;
+    private Moment? _alongside;
 
     public SceneObject Owner { get; private set; } = null!;
     public World World => Owner.World;
@@ -37,6 +38,7 @@ public abstract class Component
     internal void Bind(SceneObject owner) => Owner = owner;
 
     internal Moment Overrides => _overrides ??= MomentOverrides.Of(GetType());
+    internal Moment Alongside => _alongside ??= MomentOverrides.AlongsideOf(GetType());
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnFirstFrame() { }
@@ -47,6 +49,18 @@ public abstract class Component
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnDisabled() { }
     protected internal virtual void OnDestroyed() { }
+
+    /// <summary>The part of an <see cref="AlongsideAttribute"/> moment that must run in list order, asked for with <see cref="ContinueInOrder"/>.</summary>
+    protected internal virtual void OnContinuedInOrder() { }
+
+    /// <summary>
+    /// Called last in an <see cref="AlongsideAttribute"/> moment: <see cref="OnContinuedInOrder"/> runs at once when
+    /// the moment runs in turn, or else once the moments running alongside are done, in list order with the others asked for.
+    /// </summary>
+    protected void ContinueInOrder()
+    {
+        if (!AlongsideRun.NoteContinuation()) OnContinuedInOrder();
+    }
 
     public T? Get<T>() where T : class => Owner.Get<T>();
     public T Attach<T>() where T : Component, new() => Owner.Attach<T>();

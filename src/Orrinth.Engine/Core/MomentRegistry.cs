@@ -2,18 +2,22 @@ namespace Orrinth.Engine.Core;
 
 /// <summary>
 /// The components that take one moment, in attachment order. Only components whose type overrides
-/// the moment are listed, so a frame does not call empty methods on thousands of citizens.
+/// the moment are listed, so a frame does not call empty methods on thousands of citizens. Beside each
+/// stands whether its moment may run alongside its neighbours', so that runs are found without reading the components.
 /// </summary>
 internal sealed class MomentRegistry(Moment moment)
 {
     private readonly List<Component?> _items = [];
+    private readonly List<bool> _alongside = [];
     private int _holes;
 
     public static bool Takes(Component component, Moment moment) => (component.Overrides & moment) != 0;
 
     public void Add(Component component)
     {
-        if (Takes(component, moment)) _items.Add(component);
+        if (!Takes(component, moment)) return;
+        _items.Add(component);
+        _alongside.Add((component.Alongside & moment) != 0);
     }
 
     public void Remove(Component component)
@@ -27,10 +31,27 @@ internal sealed class MomentRegistry(Moment moment)
     public int Count => _items.Count;
     public Component? this[int index] => _items[index];
 
+    /// <summary>Where the run of components that may run alongside one another, starting at <paramref name="from"/>, ends.</summary>
+    public int AlongsideRunEnd(int from)
+    {
+        var end = from;
+        while (end < _items.Count && _alongside[end]) end++;
+        return end;
+    }
+
     public void Compact()
     {
         if (_holes == 0) return;
-        _items.RemoveAll(static c => c is null);
+        var kept = 0;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is null) continue;
+            _items[kept] = _items[i];
+            _alongside[kept] = _alongside[i];
+            kept++;
+        }
+        _items.RemoveRange(kept, _items.Count - kept);
+        _alongside.RemoveRange(kept, _alongside.Count - kept);
         _holes = 0;
     }
 }

@@ -8,6 +8,9 @@ public sealed partial class World
 {
     private const int MaxPhysicsStepsPerFrame = 8;
     private float _physicsDebt;
+    private readonly AlongsideRun<FrameCall> _frameAlongside = new();
+    private readonly AlongsideRun<PhysicsStepCall> _physicsAlongside = new();
+    private readonly AlongsideRun<AfterFrameCall> _afterFrameAlongside = new();
 
     /// <summary>Physics steps run in the current frame; services that act once per step read it.</summary>
     public int PhysicsStepsThisFrame { get; private set; }
@@ -41,11 +44,11 @@ public sealed partial class World
             RunFirstFrames();
             RunPhysicsSteps();
             RunFirstFrames();
-            RunMoment<FrameCall>(_frame);
+            RunMoment(_frame, _frameAlongside);
             StepSystems(FramePhase.AfterFrameMoments);
             Routines.StepFrame();
             StepSystems(FramePhase.Animation);
-            RunMoment<AfterFrameCall>(_afterFrame);
+            RunMoment(_afterFrame, _afterFrameAlongside);
             StepSystems(FramePhase.Late);
         }
         finally
@@ -66,7 +69,7 @@ public sealed partial class World
                 _physicsDebt -= GameClock.PhysicsStep;
                 Clock.PhysicsTime += GameClock.PhysicsStep;
                 PhysicsStepsThisFrame++;
-                RunMoment<PhysicsStepCall>(_physics);
+                RunMoment(_physics, _physicsAlongside);
                 StepSystems(FramePhase.Physics);
             }
             // A long stall is dropped rather than replayed in a burst.
@@ -94,19 +97,44 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Calls one moment on every listed live component. The guard sits outside the loop and the loop
-    /// resumes after a failing component, so the common case pays no per-component wrapping.
+    /// Calls one moment on every listed live component, in list order. A run of components whose moment may run
+    /// alongside its neighbours' (see <see cref="AlongsideAttribute"/>) runs on the worker pool instead, unless the
+    /// pool is a single thread or the engine runs its reference paths; the others run in turn between such runs.
     /// </summary>
-    private static void RunMoment<TCall>(MomentRegistry registry) where TCall : struct, IMomentCall
+    private void RunMoment<TCall>(MomentRegistry registry, AlongsideRun<TCall> alongside) where TCall : struct, IMomentCall
     {
         var count = registry.Count;
+        var together = WorkerPool.Shared.Threads > 1 && !ReferencePaths.Enabled;
         var i = 0;
         while (i < count)
+        {
+            var inTurnUntil = i;
+            while (inTurnUntil < count)
+            {
+                var runEnd = together ? registry.AlongsideRunEnd(inTurnUntil) : inTurnUntil;
+                if (runEnd - inTurnUntil >= AlongsideRun.Shortest) break;
+                inTurnUntil = Math.Max(runEnd, inTurnUntil + 1);
+            }
+            RunInTurn<TCall>(registry, i, inTurnUntil);
+            if (inTurnUntil == count) return;
+            i = registry.AlongsideRunEnd(inTurnUntil);
+            alongside.RunPass(this, registry, inTurnUntil, i);
+        }
+    }
+
+    /// <summary>
+    /// Calls the moment on the live components of registry[from..to], one after another. The guard sits outside the
+    /// loop and the loop resumes after a failing component, so the common case pays no per-component wrapping.
+    /// </summary>
+    private static void RunInTurn<TCall>(MomentRegistry registry, int from, int to) where TCall : struct, IMomentCall
+    {
+        var i = from;
+        while (i < to)
         {
             Component? current = null;
             try
             {
-                for (; i < count; i++)
+                for (; i < to; i++)
                 {
                     current = registry[i];
                     if (current is null || !current.Started || !current.IsLive) continue;
@@ -115,29 +143,25 @@ public sealed partial class World
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e, $"frame moment of {current!.GetType().Name} on {current.Owner.Name}");
+                LogMomentFailure(e, current!);
                 i++;
             }
         }
     }
 
-    private interface IMomentCall
+    internal static void LogMomentFailure(Exception e, Component component) =>
+        EngineLog.Exception(e, $"frame moment of {component.GetType().Name} on {component.Owner.Name}");
+
+    /// <summary>Opens the services that moments running alongside may query from any thread.</summary>
+    internal void OpenToQueries()
     {
-        void Invoke(Component component);
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i] is IQueriedAlongside queried) queried.OpenToQueries();
     }
 
-    private readonly struct FrameCall : IMomentCall
+    internal void CloseToQueries()
     {
-        public void Invoke(Component component) => component.OnFrame();
-    }
-
-    private readonly struct PhysicsStepCall : IMomentCall
-    {
-        public void Invoke(Component component) => component.OnPhysicsStep();
-    }
-
-    private readonly struct AfterFrameCall : IMomentCall
-    {
-        public void Invoke(Component component) => component.OnAfterFrame();
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i] is IQueriedAlongside queried) queried.CloseToQueries();
     }
 }

@@ -1,29 +1,41 @@
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 
 namespace Orrinth.Engine.Physics;
 
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IQueriedAlongside
 {
     private bool _queriesInParallel;
 
     /// <summary>
     /// Runs <paramref name="job"/> on the worker pool, its items free to cast and sweep against this world from any
-    /// thread. The index is brought up to date first, on this thread, exactly as the first query would, and every
-    /// collider's pose is filled so the queries only read. While the job runs nothing may move, add or remove a
-    /// collider; the answers are then those the same queries would give one after another.
+    /// thread, between <see cref="OpenToQueries"/> and <see cref="CloseToQueries"/>.
     /// </summary>
     public void RunQueriesInParallel(int count, int chunkSize, IRangeJob job)
     {
-        EnsureSynced();
-        foreach (var collider in _colliders) collider.Transform.Refresh();
-        _queriesInParallel = true;
+        OpenToQueries();
         try
         {
             WorkerPool.Shared.For(count, chunkSize, job);
         }
         finally
         {
-            _queriesInParallel = false;
+            CloseToQueries();
         }
     }
+
+    /// <summary>
+    /// Lets casts and sweeps run on several threads at once. The index is brought up to date first, on this thread,
+    /// exactly as the first query would, and every collider's pose is filled so the queries only read. Until it is
+    /// closed nothing may move, add or remove a collider; the answers are then those the same queries would give one
+    /// after another.
+    /// </summary>
+    public void OpenToQueries()
+    {
+        EnsureSynced();
+        foreach (var collider in _colliders) collider.Transform.Refresh();
+        _queriesInParallel = true;
+    }
+
+    public void CloseToQueries() => _queriesInParallel = false;
 }

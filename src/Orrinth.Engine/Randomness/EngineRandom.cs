@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 
 namespace Orrinth.Engine.Randomness;
 
@@ -19,14 +20,14 @@ public static class EngineRandom
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => (_state.Next() >> 8) / 16777215f;
+    public static float Value => (Draw() >> 8) / 16777215f;
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max)
     {
         if (max <= min) return min;
         var span = (uint)(max - min);
-        return min + (int)(((ulong)_state.Next() * span) >> 32);
+        return min + (int)(((ulong)Draw() * span) >> 32);
     }
 
     /// <summary>A float in [min, max].</summary>
@@ -55,6 +56,11 @@ public static class EngineRandom
             }
         }
     }
+
+    // Moments running alongside one another run in no set order, so a draw there would make the run unrepeatable.
+    private static uint Draw() => AlongsideRun.OnThisThread
+        ? throw new InvalidOperationException("A moment running alongside others drew from the shared random stream; it must continue in order to draw.")
+        : _state.Next();
 
     /// <summary>xoshiro128** seeded through splitmix32: small, fast and the same on every machine.</summary>
     private struct Xoshiro128
