@@ -21,10 +21,9 @@ public sealed partial class PhysicsWorld
     private const int CollidersPerChunk = 64;
 
     private readonly List<Collider> _unsettled = [];
-    private readonly List<int> _moved = [];
     private readonly BoundsJob _boundsJob;
     private Aabb[] _synced = [];
-    private bool[] _outgrown = [];
+    private Placing[] _placing = [];
     private (int Frame, float PhysicsTime, bool InStep) _syncedAt = (-1, -1f, false);
     private (long, long) _syncedChanges = (-1, -1);
 
@@ -50,31 +49,34 @@ public sealed partial class PhysicsWorld
 
     private void PlaceMoved()
     {
-        // Reading a pose fills the kept world matrices of the transform and its parents, which colliders may
-        // share, so they are filled here on this thread, but for a transform that carries one collider and has
-        // nothing stale above it: the job fills that one, which no other item touches. A collider whose pose is
-        // the one it was last placed with would be placed again to no effect; the boxes of the others are then
-        // worked out in parallel, and the index, one tree, is updated in the colliders' order where they left
-        // their boxes.
-        _moved.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var transform = _colliders[i].Transform;
-            if (transform.IsStale)
-            {
-                if (transform.Colliders != 1 || !transform.RefreshesAlone) transform.Refresh();
-                _moved.Add(i);
-            }
-            else if (transform.PoseVersion != _colliders[i].PlacedPose || ReferencePaths.Enabled) _moved.Add(i);
-        }
-        if (_synced.Length < _moved.Count)
+        // Each collider's pose is read and its box worked out on the pool, all but those on a transform that has a
+        // parent or carries other colliders: reading such a pose fills kept world matrices that other items may
+        // share, so those are left to this thread, after the job. A collider whose pose is the one it was last placed
+        // with would be placed again to no effect and is passed over. The index, one tree, is then updated in the
+        // colliders' order where they left their boxes.
+        if (_synced.Length < _colliders.Count)
         {
             _synced = new Aabb[_colliders.Count * 2];
-            _outgrown = new bool[_synced.Length];
+            _placing = new Placing[_synced.Length];
         }
-        WorkerPool.Shared.For(_moved.Count, CollidersPerChunk, _boundsJob);
-        for (var k = 0; k < _moved.Count; k++)
-            if (_outgrown[k]) Place(_colliders[_moved[k]], _synced[k]);
+        WorkerPool.Shared.For(_colliders.Count, CollidersPerChunk, _boundsJob);
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var placing = _placing[i];
+            if (placing == Placing.OnThisThread) placing = Measure(i);
+            if (placing == Placing.Outgrown) Place(_colliders[i], _synced[i]);
+        }
+    }
+
+    /// <summary>Reads the collider's pose, keeps its box and tells whether the box in the index still holds it.</summary>
+    private Placing Measure(int i)
+    {
+        var collider = _colliders[i];
+        collider.Transform.Refresh();
+        var bounds = Finite(collider.Bounds);
+        _synced[i] = bounds;
+        collider.PlacedPose = collider.Transform.PoseVersion;
+        return Outgrows(collider, bounds) ? Placing.Outgrown : Placing.Held;
     }
 
     /// <summary>Brings the index up to date before a query, with a full pass only the first time in a step or frame.</summary>
@@ -140,20 +142,25 @@ public sealed partial class PhysicsWorld
     private static Aabb Finite(Aabb bounds) =>
         float.IsFinite(bounds.Min.X + bounds.Min.Y + bounds.Min.Z + bounds.Max.X + bounds.Max.Y + bounds.Max.Z) ? bounds : default;
 
+    private enum Placing : byte
+    {
+        Held,
+        Outgrown,
+        OnThisThread,
+    }
+
     private sealed class BoundsJob(PhysicsWorld physics) : IRangeJob
     {
         public void Run(int from, int to)
         {
-            for (var k = from; k < to; k++)
-            {
-                var collider = physics._colliders[physics._moved[k]];
-                collider.Transform.Refresh();
-                var bounds = Finite(collider.Bounds);
-                physics._synced[k] = bounds;
-                // A box that still holds the shape stays; only the others are placed again, on the calling thread.
-                physics._outgrown[k] = Outgrows(collider, bounds);
-                collider.PlacedPose = collider.Transform.PoseVersion;
-            }
+            for (var i = from; i < to; i++) physics._placing[i] = Look(physics._colliders[i], i);
+        }
+
+        private Placing Look(Collider collider, int i)
+        {
+            var transform = collider.Transform;
+            if (transform.IsStale) return transform.Parent is null && transform.Colliders == 1 ? physics.Measure(i) : Placing.OnThisThread;
+            return transform.PoseVersion != collider.PlacedPose || ReferencePaths.Enabled ? physics.Measure(i) : Placing.Held;
         }
     }
 }

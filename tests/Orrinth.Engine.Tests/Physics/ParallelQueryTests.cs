@@ -46,6 +46,25 @@ public sealed class ParallelQueryTests : IDisposable
         Assert.Contains(job.All, hits => hits.Count > 1);
     }
 
+    [Fact]
+    public void Opening_to_queries_fills_the_poses_changed_since_the_frames_pass()
+    {
+        var random = new Random(5);
+        var scene = new PhysicsScene();
+        var colliders = new List<Collider>();
+        for (var i = 0; i < 30; i++)
+            colliders.Add(RandomShapes.Make(scene, random, RandomShapes.Point(random, WorldSize / 2f), RandomShapes.Range(random, 0.3f, 5f)));
+        scene.Driver.Frame();
+        scene.Physics.OpenToQueries();
+        scene.Physics.CloseToQueries();
+        foreach (var collider in colliders.Where((_, i) => i % 2 == 0)) collider.Transform.Position += RandomShapes.Point(random, 0.05f);
+
+        scene.Physics.OpenToQueries();
+
+        Assert.All(colliders, collider => Assert.False(collider.Transform.IsStale));
+        scene.Physics.CloseToQueries();
+    }
+
     private sealed class QueryJob : IRangeJob
     {
         private readonly PhysicsWorld _physics;
