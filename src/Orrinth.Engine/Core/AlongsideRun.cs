@@ -10,8 +10,9 @@ namespace Orrinth.Engine.Core;
 internal abstract class AlongsideRun : IRangeJob
 {
     /// <summary>Fewer components than this run in turn: a job for them would cost more than it saves.</summary>
-    public const int Shortest = 2 * PerChunk;
-    private const int PerChunk = 32;
+    public const int Shortest = 64;
+    // A character's casts take a few microseconds, so small chunks keep the last one short that the job waits for.
+    private const int PerChunk = 8;
 
     private const byte OnCallingThread = 1;
     private const byte Continues = 2;
