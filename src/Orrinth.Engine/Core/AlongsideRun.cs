@@ -68,7 +68,7 @@ internal abstract class AlongsideRun : IRangeJob
 
     protected Component? Item(int k) => _registry![_first + k];
 
-    /// <summary>Runs one moment on a worker; a component on a parent is left to the calling thread.</summary>
+    /// <summary>Readies a component's moment to run on this thread; false leaves a component on a parent to the calling thread.</summary>
     protected bool Begin(Component component, int k)
     {
         var pose = component.Transform;
