@@ -108,17 +108,19 @@ public sealed partial class World
         var i = 0;
         while (i < count)
         {
-            var inTurnUntil = i;
-            while (inTurnUntil < count)
+            // The components from i run in turn up to the next run long enough to share.
+            var runStart = i;
+            var runEnd = i;
+            while (runStart < count)
             {
-                var runEnd = together ? registry.AlongsideRunEnd(inTurnUntil) : inTurnUntil;
-                if (runEnd - inTurnUntil >= AlongsideRun.Shortest) break;
-                inTurnUntil = Math.Max(runEnd, inTurnUntil + 1);
+                runEnd = together ? registry.AlongsideRunEnd(runStart) : runStart;
+                if (runEnd - runStart >= AlongsideRun.Shortest) break;
+                runStart = Math.Max(runEnd, runStart + 1);
             }
-            RunInTurn<TCall>(registry, i, inTurnUntil);
-            if (inTurnUntil == count) return;
-            i = registry.AlongsideRunEnd(inTurnUntil);
-            alongside.RunPass(this, registry, inTurnUntil, i);
+            RunInTurn<TCall>(registry, i, runStart);
+            if (runStart == count) return;
+            alongside.RunPass(this, registry, runStart, runEnd);
+            i = runEnd;
         }
     }
 

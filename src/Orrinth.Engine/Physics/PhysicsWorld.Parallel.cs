@@ -1,28 +1,10 @@
 using Orrinth.Engine.Core;
-using Orrinth.Engine.Jobs;
 
 namespace Orrinth.Engine.Physics;
 
 public sealed partial class PhysicsWorld : IQueriedAlongside
 {
     private bool _queriesInParallel;
-
-    /// <summary>
-    /// Runs <paramref name="job"/> on the worker pool, its items free to cast and sweep against this world from any
-    /// thread, between <see cref="OpenToQueries"/> and <see cref="CloseToQueries"/>.
-    /// </summary>
-    public void RunQueriesInParallel(int count, int chunkSize, IRangeJob job)
-    {
-        OpenToQueries();
-        try
-        {
-            WorkerPool.Shared.For(count, chunkSize, job);
-        }
-        finally
-        {
-            CloseToQueries();
-        }
-    }
 
     /// <summary>
     /// Lets casts and sweeps run on several threads at once. The index is brought up to date first, on this thread,

@@ -4,7 +4,7 @@ namespace Orrinth.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // One list per thread, so that casts may run on several threads (see RunQueriesInParallel).
+    // One list per thread, so that casts may run on several threads (see OpenToQueries).
     [ThreadStatic] private static List<(float Entry, Collider Collider)>? _candidates;
     private readonly List<Collider> _nearby = [];
 

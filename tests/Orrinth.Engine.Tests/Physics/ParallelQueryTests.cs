@@ -33,7 +33,9 @@ public sealed class ParallelQueryTests : IDisposable
         var job = new QueryJob(scene.Physics, random);
         WorkerPool.UseThreads(threads);
 
-        scene.Physics.RunQueriesInParallel(Queries, 16, job);
+        scene.Physics.OpenToQueries();
+        WorkerPool.Shared.For(Queries, 16, job);
+        scene.Physics.CloseToQueries();
 
         var expected = new List<CastHit>();
         for (var q = 0; q < Queries; q++)
