@@ -9,4 +9,6 @@ public partial class Gajo : Component
 {
     public WalkerAI? walker;
     public Animator? anim;
+    /// <summary>Set for good once a follower is given this character, whose agent its frame moment reads and writes.</summary>
+    internal bool isFollowed;
 }

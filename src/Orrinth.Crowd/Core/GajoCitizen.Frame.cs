@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Crowd.Locomotion;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Crowd.Core;
@@ -14,7 +15,28 @@ public partial class GajoCitizen
     // A world keeps a service once it has it; engaged citizens ask for it every frame.
     private MeshAgentSystem? _agents;
 
+    /// <summary>
+    /// A free citizen only keeps its walking flag, alongside the others. Any other continues in order: an engaged one
+    /// reads and writes its partner, a dying or reborn one changes more than itself, and a followed one is read and
+    /// written by its followers.
+    /// </summary>
+    [Alongside]
     protected override void OnFrame()
+    {
+        if (keepsToItself()) keepWalkingFlag(walker!);
+        else ContinueInOrder();
+    }
+
+    /// <summary>
+    /// Whether this frame's moments of the citizen and of its steering touch nothing but the citizen, and nothing
+    /// another's moment does to it tells: alive and fed, with a walker, free of any link, and followed by nobody.
+    /// A partner's moment may still end its own link, which only writes again what a free citizen already has.
+    /// </summary>
+    internal bool keepsToItself() =>
+        iEstado == GajoState.VIVO && metabolism is not null && !(metabolism.energy < 0f) && walker is not null && !isFollowed
+        && behavior?.Interacao is { isInteracting: false } && !(walker.Animacao?.Flag(LocomotionParameters.Interact) ?? false);
+
+    protected override void OnContinuedInOrder()
     {
         switch (iEstado)
         {
@@ -30,12 +52,9 @@ public partial class GajoCitizen
         }
         var handler = behavior?.Interacao;
         if (iEstado != GajoState.VIVO || walker is null || handler is null) return;
-        var animator = walker.Animacao;
-        if (!handler.isInteracting && !(animator?.Flag(LocomotionParameters.Interact) ?? false))
+        if (!handler.isInteracting && !(walker.Animacao?.Flag(LocomotionParameters.Interact) ?? false))
         {
-            handler.resetInteractionAnimationVariables();
-            var destination = walker.Navigation?.agent?.Destination ?? Transform.Position;
-            animator?.SetFlag(LocomotionParameters.Walk, Vector3.Distance(Transform.Position, destination) > ARRIVED);
+            keepWalkingFlag(walker);
             return;
         }
         if (handler._partner is null)
@@ -48,5 +67,13 @@ public partial class GajoCitizen
         handler.breakIfFarAway();
         var mesh = (_agents ??= World.GetSystem<MeshAgentSystem>())?.Mesh;
         if (mesh is null || !mesh.IsNear(Transform.Position + Vector3.UnitY, MESH_REACH)) handler.stop();
+    }
+
+    // A free citizen's interaction flags are lowered, and it walks while its destination is away.
+    private void keepWalkingFlag(WalkerAI walker)
+    {
+        behavior!.Interacao!.resetInteractionAnimationVariables();
+        var destination = walker.Navigation?.agent?.Destination ?? Transform.Position;
+        walker.Animacao?.SetFlag(LocomotionParameters.Walk, Vector3.Distance(Transform.Position, destination) > ARRIVED);
     }
 }

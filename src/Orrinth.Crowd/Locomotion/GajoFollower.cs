@@ -35,6 +35,7 @@ public sealed partial class GajoFollower : Gajo
         walkingMode = type;
         initializeGajo();
         _pai = pai;
+        pai.isFollowed = true;
         if (ownAgent is { IsOnMesh: true })
         {
             walker!.target = pai.Transform.Position;
@@ -53,7 +54,11 @@ public sealed partial class GajoFollower : Gajo
     [Alongside]
     protected override void OnPhysicsStep() => podeAndar = true;
 
-    protected override void OnFrame()
+    /// <summary>Reads and writes the parent's agent, and a child draws its side: all of it continues in order.</summary>
+    [Alongside]
+    protected override void OnFrame() => ContinueInOrder();
+
+    protected override void OnContinuedInOrder()
     {
         if (!isReady || !podeAndar || _pai?.walker is null || ownAgent is null || paiAgent is null) return;
         step = rotSpeed * Clock.FrameDelta;

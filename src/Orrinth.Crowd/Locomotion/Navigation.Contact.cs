@@ -41,12 +41,12 @@ public sealed partial class Navigation
             if (other.Layer != layer || other.Name == Owner.Name) continue;
             podeAndar = false;
             _pushedBy = 2f * (here - other.Transform.Position) + (here - hit.Point) + 2f * agent.Radius * other.Transform.Forward;
-            ContinueInOrder();
+            continueInOrder(Continuation.Push);
             return;
         }
     }
 
-    protected override void OnContinuedInOrder()
+    private void pushAway()
     {
         var agent = _agent!;
         var d = normalised(_pushedBy + normalised(agent.Velocity));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Walking;
 
@@ -12,6 +13,11 @@ public sealed partial class Navigation
     private const int RECORDED_PUT_BACKS = 5;
 
     private MeshAgentSystem? _agents;
+    // The on-mesh check taken ahead in this frame's moment, which the check in order takes when it asks the same.
+    private int _sampledFrame = -1;
+    private Vector3 _sampledAt;
+    private WalkableMesh? _sampledOn;
+    private MeshPoint _sampled;
 
     // Asked several times a frame by every character; a world keeps a service once it has it.
     private WalkableMesh? mesh => (_agents ??= World.GetSystem<MeshAgentSystem>())?.Mesh;
@@ -20,7 +26,7 @@ public sealed partial class Navigation
     public bool verifyPositionInNavmesh()
     {
         var mesh = this.mesh;
-        hitNav = mesh is null ? MeshPoint.None : queries.nearestToBody(this, Transform.Position, mesh);
+        hitNav = mesh is null ? MeshPoint.None : nearestToBody(mesh);
         inNavMesh = hitNav.Found;
         var agentOnMesh = _agent is not null && (_agent.IsOnMesh || _agent.IsOnLink);
         if (agentOnMesh && !inNavMesh) fixThoseOutsideNavmesh();
@@ -83,18 +89,21 @@ public sealed partial class Navigation
     // Put-back points closer than 1e-5 m count as one.
     private static bool approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 9.99999944E-11f;
 
-    internal static MeshPoint sample(WalkableMesh mesh, Vector3 at) => mesh.NearestPoint(at, MESH_REACH, AreaMask.All);
+    private static MeshPoint sample(WalkableMesh mesh, Vector3 at) => mesh.NearestPoint(at, MESH_REACH, AreaMask.All);
 
-    /// <summary>Puts this frame's on-mesh check for the pass, when this character will make it; on the pool, while the main thread waits.</summary>
-    internal bool aimMeshCheck()
+    /// <summary>Takes this frame's on-mesh check ahead, on whichever thread runs the moment.</summary>
+    private void sampleAhead(WalkableMesh mesh)
     {
-        if (!isWalkingMode || !podeAndar) return false;
-        sampledAt = Transform.Position;
-        sampledPass = queries.Pass;
-        return true;
+        (_sampledFrame, _sampledAt, _sampledOn) = (Clock.FrameCount, Transform.Position, mesh);
+        _sampled = sample(mesh, _sampledAt);
     }
 
-    internal void sampleMesh() => sampled = sample(queries.Mesh!, sampledAt);
+    // A mesh never changes once built, so a check taken ahead at the same point of the same mesh is the one the character would make now.
+    private MeshPoint nearestToBody(WalkableMesh mesh)
+    {
+        var at = Transform.Position;
+        return _sampledFrame == Clock.FrameCount && SameBits.Of(_sampledAt, at) && ReferenceEquals(mesh, _sampledOn) ? _sampled : sample(mesh, at);
+    }
 
     private static bool isFinite(Vector3 v) => !float.IsInfinity(v.X) && !float.IsInfinity(v.Y) && !float.IsInfinity(v.Z);
 }

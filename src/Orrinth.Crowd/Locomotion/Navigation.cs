@@ -53,13 +53,9 @@ public sealed partial class Navigation : Component
 
     protected override void OnCreated()
     {
-        _queries = SteeringQueries.Of(World);
-        _queries.Join(this);
         _physics = World.GetOrAddSystem<PhysicsWorld>();
         init();
     }
-
-    protected override void OnDestroyed() => _queries?.Leave(this);
 
     public void init()
     {

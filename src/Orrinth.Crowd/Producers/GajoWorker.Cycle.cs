@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orrinth.Crowd.Population;
+using Orrinth.Engine.Core;
 using Orrinth.Engine.Randomness;
 
 namespace Orrinth.Crowd.Producers;
@@ -33,7 +34,11 @@ public sealed partial class GajoWorker
 
     private Vector3 basePosition => basePositionTr?.Position ?? Transform.Position;
 
-    protected override void OnFrame()
+    /// <summary>Starts the worker's cycles, which are routines: it continues in order, and leaves the runs alongside unbroken.</summary>
+    [Alongside]
+    protected override void OnFrame() => ContinueInOrder();
+
+    protected override void OnContinuedInOrder()
     {
         if (!isReady) return;
         switch (state)

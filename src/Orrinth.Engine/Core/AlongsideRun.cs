@@ -25,6 +25,7 @@ internal abstract class AlongsideRun : IRangeJob
     private Exception?[] _failures = new Exception?[Shortest];
     private MomentRegistry? _registry;
     private int _first;
+    private int _length;
 
     /// <summary>Whether this thread is running an alongside moment now.</summary>
     public static bool OnThisThread => _running is not null;
@@ -49,6 +50,7 @@ internal abstract class AlongsideRun : IRangeJob
         }
         _registry = registry;
         _first = first;
+        _length = length;
         world.OpenToQueries();
         try
         {
@@ -67,6 +69,16 @@ internal abstract class AlongsideRun : IRangeJob
     protected abstract void Invoke(Component component);
 
     protected Component? Item(int k) => _registry![_first + k];
+
+    /// <summary>
+    /// Where the pool's chunk beginning at <paramref name="k"/> really begins: at the first of an object's components
+    /// listed next to one another, so that the moments of one object run one after another on one thread.
+    /// </summary>
+    protected int ChunkEdge(int k)
+    {
+        while (k > 0 && k < _length && Item(k - 1) is { } before && Item(k) is { } item && ReferenceEquals(before.Owner, item.Owner)) k++;
+        return k;
+    }
 
     /// <summary>Readies a component's moment to run on this thread; false leaves a component on a parent to the calling thread.</summary>
     protected bool Begin(Component component, int k)
@@ -128,7 +140,8 @@ internal sealed class AlongsideRun<TCall> : AlongsideRun where TCall : struct, I
 {
     public override void Run(int from, int to)
     {
-        for (var k = from; k < to; k++)
+        to = ChunkEdge(to);
+        for (var k = ChunkEdge(from); k < to; k++)
         {
             var component = Item(k);
             if (component is null || !component.Started || !component.IsLive || !Begin(component, k)) continue;

@@ -31,7 +31,7 @@ public sealed partial class MeshAgent
     /// Whether <see cref="BeginStep"/> would find the agent placed on the mesh and its body where the agent last put it,
     /// and so change nothing. It only reads, but reads the body's position, so it is asked of an agent whose body is a root.
     /// </summary>
-    internal bool BeginsUntouched() => _polygon >= 0 && ReferenceEquals(_mesh, System?.Mesh) && !BodyMovedByOthers();
+    internal bool BeginsUntouched() => IsPlaced && !BodyMovedByOthers();
 
     /// <summary>The path's velocity, then limited by acceleration from the current one: what avoidance starts from.</summary>
     internal Vector3 WantedVelocity(float dt)

@@ -13,6 +13,9 @@ public sealed partial class MeshAgent
     /// <summary>Whether the agent stands on the scene's mesh; it takes its place there from the body when it can.</summary>
     public bool IsOnMesh => EnsurePlaced();
 
+    /// <summary>Whether the agent stands placed on its system's mesh; unlike <see cref="IsOnMesh"/>, it never places it.</summary>
+    public bool IsPlaced => _polygon >= 0 && ReferenceEquals(_mesh, System?.Mesh);
+
     /// <summary>The polygon the agent stands on, or -1.</summary>
     public int Polygon => EnsurePlaced() ? _polygon : -1;
 

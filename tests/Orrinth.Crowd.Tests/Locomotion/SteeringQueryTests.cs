@@ -10,8 +10,8 @@ using Orrinth.Engine.Walking;
 namespace Orrinth.Crowd.Tests.Locomotion;
 
 /// <summary>
-/// The first character to ask in a pass has every character's queries answered at once; one whose world or question
-/// changed after that, earlier in the same pass, must get the answer its own query would give.
+/// A character's queries may be answered ahead of its turn, on the pool; one whose world or question changed after
+/// that, earlier in the same pass, must get the answer its own query would give.
 /// </summary>
 public sealed class SteeringQueryTests : SteeringScene
 {

@@ -140,6 +140,56 @@ public sealed class AlongsideMomentTests : IDisposable
         (watcher.Watched, watcher.Journal) = (steppers, journal);
     }
 
+    /// <summary>Slow enough that the pool's chunks overlap in time; notes the frame it last ran in.</summary>
+    private sealed class Leader : Component
+    {
+        public int RanIn = -1;
+
+        [Alongside]
+        protected internal override void OnAfterFrame()
+        {
+            Thread.SpinWait(2000);
+            RanIn = Clock.FrameCount;
+        }
+    }
+
+    /// <summary>Listed after its object's leader; counts the passes in which it ran before the leader had.</summary>
+    private sealed class Trailer : Component
+    {
+        public Leader Leader = null!;
+        public int RanFirst;
+
+        [Alongside]
+        protected internal override void OnAfterFrame()
+        {
+            if (Leader.RanIn != Clock.FrameCount) RanFirst++;
+        }
+    }
+
+    [Fact]
+    public void The_moments_of_one_objects_components_run_in_list_order_though_a_chunk_edge_falls_between_them()
+    {
+        using var world = new World();
+        var trailers = new List<Trailer>();
+        world.Build(() =>
+        {
+            // A lone leader first puts every fourth pair across the edge of the pool's chunks.
+            world.CreateObject("lone").Attach<Leader>();
+            for (var i = 0; i < Steppers; i++)
+            {
+                var pair = world.CreateObject($"pair {i}");
+                var leader = pair.Attach<Leader>();
+                var trailer = pair.Attach<Trailer>();
+                trailer.Leader = leader;
+                trailers.Add(trailer);
+            }
+        });
+        var driver = new HeadlessDriver(world, FrameSeconds);
+        for (var f = 0; f < 4; f++) driver.Frame();
+
+        Assert.All(trailers, t => Assert.Equal(0, t.RanFirst));
+    }
+
     /// <summary>Draws from the shared random stream where it must not.</summary>
     private sealed class Gambler : Component
     {
