@@ -20,7 +20,7 @@ public partial class GajoCitizen
     /// reads and writes its partner, a dying or reborn one changes more than itself, and a followed one is read and
     /// written by its followers.
     /// </summary>
-    [Alongside]
+    [Alongside(QueriesServices = false)]
     protected override void OnFrame()
     {
         if (keepsToItself()) keepWalkingFlag(walker!);

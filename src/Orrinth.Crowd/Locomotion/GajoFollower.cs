@@ -55,7 +55,7 @@ public sealed partial class GajoFollower : Gajo
     protected override void OnPhysicsStep() => podeAndar = true;
 
     /// <summary>Reads and writes the parent's agent, and a child draws its side: all of it continues in order.</summary>
-    [Alongside]
+    [Alongside(QueriesServices = false)]
     protected override void OnFrame() => ContinueInOrder();
 
     protected override void OnContinuedInOrder()

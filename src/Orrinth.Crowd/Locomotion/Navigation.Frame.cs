@@ -13,7 +13,7 @@ public sealed partial class Navigation
     /// alongside the others'. Any other continues in order: it may put the character back on the mesh, plan anew or
     /// restart, or it steers a follower or a worker, whose frames read and write others.
     /// </summary>
-    [Alongside]
+    [Alongside(QueriesServices = false)]
     protected override void OnFrame()
     {
         if (!walksOnByItself())

@@ -35,7 +35,7 @@ public sealed partial class GajoWorker
     private Vector3 basePosition => basePositionTr?.Position ?? Transform.Position;
 
     /// <summary>Starts the worker's cycles, which are routines: it continues in order, and leaves the runs alongside unbroken.</summary>
-    [Alongside]
+    [Alongside(QueriesServices = false)]
     protected override void OnFrame() => ContinueInOrder();
 
     protected override void OnContinuedInOrder()

@@ -10,4 +10,11 @@ namespace Orrinth.Engine.Core;
 /// last with <see cref="Component.ContinueInOrder"/>. The components then end the pass as if each had run in turn.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class AlongsideAttribute : Attribute;
+public sealed class AlongsideAttribute : Attribute
+{
+    /// <summary>
+    /// False for a moment that queries none of the services open to moments running alongside: a run of such moments
+    /// leaves them closed, and so does not bring them up to date. A query made there anyway is refused.
+    /// </summary>
+    public bool QueriesServices { get; init; } = true;
+}

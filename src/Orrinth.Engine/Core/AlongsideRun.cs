@@ -39,8 +39,11 @@ internal abstract class AlongsideRun : IRangeJob
         return true;
     }
 
-    /// <summary>Runs the moments of <paramref name="registry"/>[<paramref name="first"/>..<paramref name="end"/>], every one marked alongside.</summary>
-    public void RunPass(World world, MomentRegistry registry, int first, int end)
+    /// <summary>
+    /// Runs the moments of <paramref name="registry"/>[<paramref name="first"/>..<paramref name="end"/>], every one marked
+    /// alongside, with the world's services open to their queries when <paramref name="queries"/>.
+    /// </summary>
+    public void RunPass(World world, MomentRegistry registry, int first, int end, bool queries)
     {
         var length = end - first;
         if (_marks.Length < length)
@@ -51,14 +54,14 @@ internal abstract class AlongsideRun : IRangeJob
         _registry = registry;
         _first = first;
         _length = length;
-        world.OpenToQueries();
+        if (queries) world.OpenToQueries();
         try
         {
             WorkerPool.Shared.For(length, PerChunk, this);
         }
         finally
         {
-            world.CloseToQueries();
+            if (queries) world.CloseToQueries();
         }
         FinishInOrder(length);
         _registry = null;

@@ -8,7 +8,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private Moment? _overrides;
-    private Moment? _alongside;
+    private AlongsideMoments? _alongside;
 
     public SceneObject Owner { get; private set; } = null!;
     public World World => Owner.World;
@@ -38,7 +38,7 @@ public abstract class Component
     internal void Bind(SceneObject owner) => Owner = owner;
 
     internal Moment Overrides => _overrides ??= MomentOverrides.Of(GetType());
-    internal Moment Alongside => _alongside ??= MomentOverrides.AlongsideOf(GetType());
+    internal AlongsideMoments Alongside => _alongside ??= MomentOverrides.AlongsideOf(GetType());
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnFirstFrame() { }

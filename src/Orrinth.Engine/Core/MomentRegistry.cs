@@ -3,12 +3,13 @@ namespace Orrinth.Engine.Core;
 /// <summary>
 /// The components that take one moment, in attachment order. Only components whose type overrides
 /// the moment are listed, so a frame does not call empty methods on thousands of citizens. Beside each
-/// stands whether its moment may run alongside its neighbours', so that runs are found without reading the components.
+/// stands whether its moment may run alongside its neighbours' and query services there, so that runs are found without
+/// reading the components.
 /// </summary>
 internal sealed class MomentRegistry(Moment moment)
 {
     private readonly List<Component?> _items = [];
-    private readonly List<bool> _alongside = [];
+    private readonly List<Sharing> _alongside = [];
     private int _holes;
 
     public static bool Takes(Component component, Moment moment) => (component.Overrides & moment) != 0;
@@ -17,7 +18,8 @@ internal sealed class MomentRegistry(Moment moment)
     {
         if (!Takes(component, moment)) return;
         _items.Add(component);
-        _alongside.Add((component.Alongside & moment) != 0);
+        var marks = component.Alongside;
+        _alongside.Add((marks.Querying & moment) != 0 ? Sharing.Querying : (marks.Marked & moment) != 0 ? Sharing.Alongside : Sharing.InTurn);
     }
 
     public void Remove(Component component)
@@ -31,11 +33,15 @@ internal sealed class MomentRegistry(Moment moment)
     public int Count => _items.Count;
     public Component? this[int index] => _items[index];
 
-    /// <summary>Where the run of components that may run alongside one another, starting at <paramref name="from"/>, ends.</summary>
-    public int AlongsideRunEnd(int from)
+    /// <summary>
+    /// Where the run of components that may run alongside one another, starting at <paramref name="from"/>, ends, and
+    /// whether any of them queries services there.
+    /// </summary>
+    public int AlongsideRunEnd(int from, out bool queries)
     {
         var end = from;
-        while (end < _items.Count && _alongside[end]) end++;
+        queries = false;
+        for (; end < _items.Count && _alongside[end] != Sharing.InTurn; end++) queries |= _alongside[end] == Sharing.Querying;
         return end;
     }
 
@@ -53,5 +59,12 @@ internal sealed class MomentRegistry(Moment moment)
         _items.RemoveRange(kept, _items.Count - kept);
         _alongside.RemoveRange(kept, _alongside.Count - kept);
         _holes = 0;
+    }
+
+    private enum Sharing : byte
+    {
+        InTurn,
+        Alongside,
+        Querying,
     }
 }

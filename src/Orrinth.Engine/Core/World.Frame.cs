@@ -111,15 +111,16 @@ public sealed partial class World
             // The components from i run in turn up to the next run long enough to share.
             var runStart = i;
             var runEnd = i;
+            var queries = false;
             while (runStart < count)
             {
-                runEnd = together ? registry.AlongsideRunEnd(runStart) : runStart;
+                runEnd = together ? registry.AlongsideRunEnd(runStart, out queries) : runStart;
                 if (runEnd - runStart >= AlongsideRun.Shortest) break;
                 runStart = Math.Max(runEnd, runStart + 1);
             }
             RunInTurn<TCall>(registry, i, runStart);
             if (runStart == count) return;
-            alongside.RunPass(this, registry, runStart, runEnd);
+            alongside.RunPass(this, registry, runStart, runEnd, queries);
             i = runEnd;
         }
     }

@@ -83,6 +83,8 @@ public sealed partial class PhysicsWorld
     internal void EnsureSynced()
     {
         if (_queriesInParallel) return;
+        // Bringing the index up to date here would race the other threads of the run.
+        if (AlongsideRun.OnThisThread) throw new InvalidOperationException("The physics world was queried from a moment running alongside others whose run did not open it.");
         if (Stamp() != _syncedAt)
         {
             SyncTransforms();

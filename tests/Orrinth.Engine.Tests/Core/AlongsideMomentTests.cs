@@ -3,6 +3,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Jobs;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Randomness;
 
 namespace Orrinth.Engine.Tests.Core;
@@ -188,6 +189,68 @@ public sealed class AlongsideMomentTests : IDisposable
         for (var f = 0; f < 4; f++) driver.Frame();
 
         Assert.All(trailers, t => Assert.Equal(0, t.RanFirst));
+    }
+
+    /// <summary>Counts how often the world opens it to the queries of moments running alongside.</summary>
+    private sealed class CountedService : IEngineSystem, IQueriedAlongside
+    {
+        public int Opened;
+        public FramePhase Phase => FramePhase.Late;
+        public void Step(World world) { }
+        public void OpenToQueries() => Opened++;
+        public void CloseToQueries() { }
+    }
+
+    private abstract class Caster : Component
+    {
+        public PhysicsWorld Physics = null!;
+        protected void Cast() => Physics.CastRay(Transform.Position, Vector3.UnitZ, 5f, out _);
+    }
+
+    private sealed class DeclaredCaster : Caster
+    {
+        [Alongside]
+        protected internal override void OnAfterFrame() => Cast();
+    }
+
+    private sealed class UndeclaredCaster : Caster
+    {
+        [Alongside(QueriesServices = false)]
+        protected internal override void OnAfterFrame() => Cast();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_opens_the_services_only_if_its_moments_query_them_and_a_query_from_one_that_said_not_is_refused(bool declared)
+    {
+        var log = new MemoryLogSink();
+        EngineLog.AddSink(log);
+        try
+        {
+            using var world = new World();
+            var service = new CountedService();
+            world.AddSystem(service);
+            var physics = world.GetOrAddSystem<PhysicsWorld>();
+            world.Build(() =>
+            {
+                for (var i = 0; i < Steppers; i++)
+                {
+                    var made = world.CreateObject($"caster {i}");
+                    Caster caster = declared ? made.Attach<DeclaredCaster>() : made.Attach<UndeclaredCaster>();
+                    caster.Physics = physics;
+                }
+            });
+            new HeadlessDriver(world, FrameSeconds).Frame();
+
+            Assert.Equal(declared ? 1 : 0, service.Opened);
+            var refused = log.Entries.Count(e => e.Level == LogLevel.Exception && e.Message.Contains("InvalidOperationException"));
+            Assert.Equal(declared ? 0 : Steppers, refused);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(log);
+        }
     }
 
     /// <summary>Draws from the shared random stream where it must not.</summary>
