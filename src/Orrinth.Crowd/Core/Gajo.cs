@@ -9,6 +9,17 @@ public partial class Gajo : Component
 {
     public WalkerAI? walker;
     public Animator? anim;
-    /// <summary>Set for good once a follower is given this character, whose agent its frame moment reads and writes.</summary>
-    internal bool isFollowed;
+    // The followers given this character: their frame moments read and write its agent.
+    private List<Gajo>? _followers;
+
+    internal void followedBy(Gajo follower) => (_followers ??= []).Add(follower);
+
+    /// <summary>Whether a follower's frame moment comes before this character's, and so reads it before this frame's walk.</summary>
+    internal bool followedFromBefore()
+    {
+        if (_followers is null) return false;
+        foreach (var follower in _followers)
+            if (follower.ListedBefore(this)) return true;
+        return false;
+    }
 }

@@ -17,8 +17,8 @@ public partial class GajoCitizen
 
     /// <summary>
     /// A free citizen only keeps its walking flag, alongside the others. Any other continues in order: an engaged one
-    /// reads and writes its partner, a dying or reborn one changes more than itself, and a followed one is read and
-    /// written by its followers.
+    /// reads and writes its partner, a dying or reborn one changes more than itself, and one with a follower listed
+    /// before it is read and written by that follower before its turn.
     /// </summary>
     [Alongside(QueriesServices = false)]
     protected override void OnFrame()
@@ -29,11 +29,12 @@ public partial class GajoCitizen
 
     /// <summary>
     /// Whether this frame's moments of the citizen and of its steering touch nothing but the citizen, and nothing
-    /// another's moment does to it tells: alive and fed, with a walker, free of any link, and followed by nobody.
-    /// A partner's moment may still end its own link, which only writes again what a free citizen already has.
+    /// another's moment does to it tells: alive and fed, with a walker, free of any link, and followed by nobody listed
+    /// before it. A partner's moment may still end its own link, which only writes again what a free citizen already
+    /// has, and the followers listed after it read it after its turn, as they do when it runs in turn.
     /// </summary>
     internal bool keepsToItself() =>
-        iEstado == GajoState.VIVO && metabolism is not null && !(metabolism.energy < 0f) && walker is not null && !isFollowed
+        iEstado == GajoState.VIVO && metabolism is not null && !(metabolism.energy < 0f) && walker is not null && !followedFromBefore()
         && behavior?.Interacao is { isInteracting: false } && !(walker.Animacao?.Flag(LocomotionParameters.Interact) ?? false);
 
     protected override void OnContinuedInOrder()

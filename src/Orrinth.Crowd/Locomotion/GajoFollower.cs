@@ -35,7 +35,7 @@ public sealed partial class GajoFollower : Gajo
         walkingMode = type;
         initializeGajo();
         _pai = pai;
-        pai.isFollowed = true;
+        pai.followedBy(this);
         if (ownAgent is { IsOnMesh: true })
         {
             walker!.target = pai.Transform.Position;

@@ -16,6 +16,8 @@ public sealed partial class Navigation
     [Alongside(QueriesServices = false)]
     protected override void OnFrame()
     {
+        // A character that may not walk neither walks on nor restarts, and only its own moments change that.
+        if (!podeAndar) return;
         if (!walksOnByItself())
         {
             continueInOrder(Continuation.Frame);
@@ -37,7 +39,7 @@ public sealed partial class Navigation
     /// <summary>Whether this frame the steering would find the character on the mesh and walk on along its path, touching nothing else.</summary>
     private bool walksOnByItself()
     {
-        if (!isWalkingMode || !podeAndar || mesh is not { } walkable) return false;
+        if (!isWalkingMode || mesh is not { } walkable) return false;
         sampleAhead(walkable);
         return _sampled.Found && _agent is { IsPlaced: true, HasPath: true }
             && _parent?._owner is { } citizen && ReferenceEquals(citizen.Owner, Owner) && citizen.keepsToItself();

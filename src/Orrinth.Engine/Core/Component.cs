@@ -16,6 +16,8 @@ public abstract class Component
     public GameClock Clock => Owner.World.Clock;
 
     internal bool Created { get; set; }
+    // How many components the world had made when it made this one: the moments' lists keep that order.
+    internal long MadeAs { get; set; }
     internal bool Started { get; set; }
     public bool IsDestroyed { get; internal set; }
 
@@ -36,6 +38,9 @@ public abstract class Component
     public bool IsLive => _enabled && !IsDestroyed && Created && Owner.IsActiveInHierarchy;
 
     internal void Bind(SceneObject owner) => Owner = owner;
+
+    /// <summary>Whether this component comes before <paramref name="other"/> in every list of moments; false while either is not made.</summary>
+    public bool ListedBefore(Component other) => MadeAs > 0 && other.MadeAs > 0 && MadeAs < other.MadeAs;
 
     internal Moment Overrides => _overrides ??= MomentOverrides.Of(GetType());
     internal AlongsideMoments Alongside => _alongside ??= MomentOverrides.AlongsideOf(GetType());

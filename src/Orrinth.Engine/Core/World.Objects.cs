@@ -14,6 +14,7 @@ public sealed partial class World
     private readonly MomentRegistry _physics = new(Moment.PhysicsStep);
     private readonly MomentRegistry _afterFrame = new(Moment.AfterFrame);
     private int _buildDepth;
+    private long _made;
     private long _madeObjects;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -78,6 +79,7 @@ public sealed partial class World
     {
         if (component.IsDestroyed) return;
         component.Created = true;
+        component.MadeAs = ++_made;
         Call(component, static c => c.OnCreated(), "created");
         if (component.IsDestroyed) return;
         _frame.Add(component);
