@@ -16,8 +16,8 @@ public abstract class Component
     public GameClock Clock => Owner.World.Clock;
 
     internal bool Created { get; set; }
-    // How many components the world had made when it made this one: the moments' lists keep that order.
-    internal long MadeAs { get; set; }
+    // How many components the world had listed for its moments when it listed this one, or 0 before.
+    internal long ListedAs { get; set; }
     internal bool Started { get; set; }
     public bool IsDestroyed { get; internal set; }
 
@@ -39,8 +39,8 @@ public abstract class Component
 
     internal void Bind(SceneObject owner) => Owner = owner;
 
-    /// <summary>Whether this component comes before <paramref name="other"/> in every list of moments; false while either is not made.</summary>
-    public bool ListedBefore(Component other) => MadeAs > 0 && other.MadeAs > 0 && MadeAs < other.MadeAs;
+    /// <summary>Whether this component comes before <paramref name="other"/> in every list of moments; false while either is not listed.</summary>
+    public bool ListedBefore(Component other) => ListedAs > 0 && other.ListedAs > 0 && ListedAs < other.ListedAs;
 
     internal Moment Overrides => _overrides ??= MomentOverrides.Of(GetType());
     internal AlongsideMoments Alongside => _alongside ??= MomentOverrides.AlongsideOf(GetType());

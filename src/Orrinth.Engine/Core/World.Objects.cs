@@ -14,7 +14,7 @@ public sealed partial class World
     private readonly MomentRegistry _physics = new(Moment.PhysicsStep);
     private readonly MomentRegistry _afterFrame = new(Moment.AfterFrame);
     private int _buildDepth;
-    private long _made;
+    private long _listedComponents;
     private long _madeObjects;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -79,9 +79,10 @@ public sealed partial class World
     {
         if (component.IsDestroyed) return;
         component.Created = true;
-        component.MadeAs = ++_made;
         Call(component, static c => c.OnCreated(), "created");
         if (component.IsDestroyed) return;
+        // A component that a creation moment makes at once is listed before the one that made it.
+        component.ListedAs = ++_listedComponents;
         _frame.Add(component);
         _physics.Add(component);
         _afterFrame.Add(component);

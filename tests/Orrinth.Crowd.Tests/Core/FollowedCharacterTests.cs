@@ -18,7 +18,7 @@ public sealed class FollowedCharacterTests : HeadlessScene
             early = World.CreateObject("early").Attach<Gajo>();
             parent = World.CreateObject("parent").Attach<Gajo>();
             parent.followedBy(early);
-            // Neither is made before the build ends, so neither comes before the other yet.
+            // Neither is listed before the build ends, so neither comes before the other yet.
             Assert.False(parent.followedFromBefore());
         });
         var alone = World.CreateObject("alone").Attach<Gajo>();

@@ -69,6 +69,36 @@ public class MomentOrderTests
         ], Recorder.Calls);
     }
 
+    /// <summary>Makes another component in its creation moment, outside any build, and notes its frames.</summary>
+    private sealed class Maker : Component
+    {
+        public static readonly List<Component> Framed = [];
+        public Component? Made;
+
+        protected internal override void OnCreated() => Made ??= Owner.World.CreateObject("made").Attach<Framed>();
+        protected internal override void OnFrame() => Framed.Add(this);
+    }
+
+    private sealed class Framed : Component
+    {
+        protected internal override void OnFrame() => Maker.Framed.Add(this);
+    }
+
+    [Fact]
+    public void Listed_before_tells_the_order_of_the_moments_also_for_a_component_made_in_a_creation_moment()
+    {
+        Maker.Framed.Clear();
+        var world = new World();
+        var first = world.CreateObject("first").Attach<Framed>();
+        var maker = world.CreateObject("maker").Attach<Maker>();
+        new HeadlessDriver(world, 0.02f).Frame();
+
+        Assert.Equal([first, maker.Made!, maker], Maker.Framed);
+        Assert.True(first.ListedBefore(maker.Made!));
+        Assert.True(maker.Made!.ListedBefore(maker));
+        Assert.False(maker.ListedBefore(maker.Made!));
+    }
+
     [Fact]
     public void Builders_configure_components_before_their_creation_moment()
     {
