@@ -18,12 +18,15 @@ public sealed partial class Navigation
     private PhysicsWorld _physics = null!;
     // Away from the character about to be touched, kept for the push that continues in order.
     private Vector3 _pushedBy;
+    // The push's turn, drawn in order; the push itself finishes alongside the others.
+    private float _pushTurn;
 
     private bool isWalkingMode => locomotionMode is LocomotionMode.MODE_WALKING or LocomotionMode.MODE_RUNNING;
 
     /// <summary>
     /// Pushes away from the first other character about to be touched; the push takes this frame's steering. The
-    /// sweep runs alongside the other characters'; the push, whose side is drawn at random, continues in order.
+    /// sweep runs alongside the other characters'; the draw of the push's side continues in order, and the push itself
+    /// finishes alongside the other pushes.
     /// </summary>
     [Alongside]
     protected override void OnPhysicsStep()
@@ -46,13 +49,19 @@ public sealed partial class Navigation
         }
     }
 
+    // Only the draw of the side needs the list's order.
+    private void drawPushTurn()
+    {
+        _pushTurn = EngineRandom.Range(0, 100) < LEFT_TURN_DRAWS ? -PUSH_TURN : PUSH_TURN;
+        FinishAlongside();
+    }
+
     private void pushAway()
     {
         var agent = _agent!;
         var d = normalised(_pushedBy + normalised(agent.Velocity));
         var s = 2f * agent.Radius * d;
-        var turn = EngineRandom.Range(0, 100) < LEFT_TURN_DRAWS ? -PUSH_TURN : PUSH_TURN;
-        s = Vector3.Transform(s, Angles.FromYawDegrees(turn));
+        s = Vector3.Transform(s, Angles.FromYawDegrees(_pushTurn));
         var m = s * 0.9f * GameClock.PhysicsStep;
         agent.SimulatedPosition = Transform.Position + m;
         agent.Velocity = m;

@@ -24,7 +24,7 @@ public sealed partial class Navigation
         switch (_continuation)
         {
             case Continuation.Push:
-                pushAway();
+                drawPushTurn();
                 break;
             case Continuation.Frame:
                 frameInOrder();
@@ -35,4 +35,6 @@ public sealed partial class Navigation
                 break;
         }
     }
+
+    protected override void OnFinishedAlongside() => pushAway();
 }

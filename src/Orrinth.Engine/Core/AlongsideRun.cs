@@ -5,9 +5,10 @@ namespace Orrinth.Engine.Core;
 /// <summary>
 /// A run of moments marked <see cref="AlongsideAttribute"/>, next to one another in a moment's list, run on the worker
 /// pool. What is left of it then runs on the calling thread in list order: the moments of components on a parent
-/// (whose pose another thread may be bringing up to date), the failures to log, and the continuations asked for.
+/// (whose pose another thread may be bringing up to date), the failures to log, and the continuations asked for;
+/// last, on the pool again, the rests that those continuations left to finish alongside.
 /// </summary>
-internal abstract class AlongsideRun : IRangeJob
+internal abstract partial class AlongsideRun : IRangeJob
 {
     /// <summary>Fewer components than this run in turn: a job for them would cost more than it saves.</summary>
     public const int Shortest = 64;
@@ -17,6 +18,7 @@ internal abstract class AlongsideRun : IRangeJob
     private const byte OnCallingThread = 1;
     private const byte Continues = 2;
     private const byte Failed = 4;
+    private const byte Finishes = 8;
 
     [ThreadStatic] private static AlongsideRun? _running;
     [ThreadStatic] private static int _runningItem;
@@ -64,6 +66,7 @@ internal abstract class AlongsideRun : IRangeJob
             if (queries) world.CloseToQueries();
         }
         FinishInOrder(length);
+        FinishRestsAlongside();
         _registry = null;
     }
 
@@ -121,7 +124,21 @@ internal abstract class AlongsideRun : IRangeJob
                 World.LogMomentFailure(_failures[k]!, component);
                 _failures[k] = null;
             }
-            if ((mark & Continues) != 0) CallInTurn(component, continuation: true);
+            if ((mark & Continues) != 0) Continue(component, k);
+        }
+    }
+
+    private void Continue(Component component, int k)
+    {
+        _continuing = this;
+        _runningItem = k;
+        try
+        {
+            CallInTurn(component, continuation: true);
+        }
+        finally
+        {
+            _continuing = null;
         }
     }
 

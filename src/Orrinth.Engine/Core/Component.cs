@@ -67,6 +67,18 @@ public abstract class Component
         if (!AlongsideRun.NoteContinuation()) OnContinuedInOrder();
     }
 
+    /// <summary>The rest of a continuation, left with <see cref="FinishAlongside"/>, that needs no order.</summary>
+    protected internal virtual void OnFinishedAlongside() { }
+
+    /// <summary>
+    /// Called last in <see cref="OnContinuedInOrder"/>: <see cref="OnFinishedAlongside"/> runs at once when the continuation
+    /// runs outside a run, or else alongside the other rests once every continuation of the run is done.
+    /// </summary>
+    protected void FinishAlongside()
+    {
+        if (!AlongsideRun.NoteRest(this)) OnFinishedAlongside();
+    }
+
     public T? Get<T>() where T : class => Owner.Get<T>();
     public T Attach<T>() where T : Component, new() => Owner.Attach<T>();
 

@@ -10,8 +10,8 @@ namespace Orrinth.Engine.Tests.Core;
 
 /// <summary>
 /// Moments marked to run alongside one another run on the worker pool; the components must end every pass as if
-/// each had run in turn: continuations in list order with their random draws, the components between runs seeing
-/// only the moments before them, those on a parent, and failures logged in list order.
+/// each had run in turn: continuations in list order with their random draws, the rests they leave, the components
+/// between runs seeing only the moments before them, those on a parent, and failures logged in list order.
 /// </summary>
 public sealed class AlongsideMomentTests : IDisposable
 {
@@ -27,7 +27,7 @@ public sealed class AlongsideMomentTests : IDisposable
         WorkerPool.UseThreads(WorkerPool.DefaultThreads);
     }
 
-    /// <summary>Changes only itself alongside; every third continues in order and draws there.</summary>
+    /// <summary>Changes only itself alongside; every third continues in order and draws there, and half of those leave a rest.</summary>
     private sealed class Stepper : Component
     {
         public int Index;
@@ -46,7 +46,10 @@ public sealed class AlongsideMomentTests : IDisposable
             var drawn = EngineRandom.Range(0, 1000);
             State += drawn;
             Journal.Lines.Add($"{Index} drew {drawn} at {State}");
+            if (Index % 2 == 0) FinishAlongside();
         }
+
+        protected internal override void OnFinishedAlongside() => State = State * 0.75f + Transform.Position.Z;
 
         [Alongside]
         protected internal override void OnAfterFrame()
@@ -299,6 +302,64 @@ public sealed class AlongsideMomentTests : IDisposable
             var next = EngineRandom.Range(0, 1000);
             EngineRandom.SetSeed(3);
             Assert.Equal(EngineRandom.Range(0, 1000), next);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(log);
+        }
+    }
+
+    /// <summary>Continues in order, counting the continuations of its pass there, then leaves a rest that reads the count.</summary>
+    private sealed class Rester : Component
+    {
+        public static int Continued;
+        public int Index;
+        public int SawContinued = -1;
+
+        [Alongside]
+        protected internal override void OnAfterFrame() => ContinueInOrder();
+
+        protected internal override void OnContinuedInOrder()
+        {
+            Continued++;
+            FinishAlongside();
+        }
+
+        protected internal override void OnFinishedAlongside()
+        {
+            SawContinued = Continued;
+            if (Index == 7) EngineRandom.Range(0, 10);
+            // Only once every continuation is done, so that a rest run too early cannot continue without end.
+            if (Index == 9 && Continued == Steppers) ContinueInOrder();
+        }
+    }
+
+    [Fact]
+    public void Rests_finish_once_every_continuation_of_their_run_is_done_and_may_neither_draw_nor_continue_in_order()
+    {
+        Rester.Continued = 0;
+        var log = new MemoryLogSink();
+        EngineLog.AddSink(log);
+        try
+        {
+            using var world = new World();
+            var resters = new List<Rester>();
+            world.Build(() =>
+            {
+                for (var i = 0; i < Steppers; i++)
+                {
+                    var rester = world.CreateObject($"rester {i}").Attach<Rester>();
+                    rester.Index = i;
+                    resters.Add(rester);
+                }
+            });
+            new HeadlessDriver(world, FrameSeconds).Frame();
+
+            Assert.All(resters, r => Assert.Equal(Steppers, r.SawContinued));
+            var failures = log.Entries.Where(e => e.Level == LogLevel.Exception).Select(e => e.Message).ToList();
+            Assert.Equal(2, failures.Count);
+            Assert.StartsWith("frame moment of Rester on rester 7: InvalidOperationException", failures[0]);
+            Assert.StartsWith("frame moment of Rester on rester 9: InvalidOperationException", failures[1]);
         }
         finally
         {
