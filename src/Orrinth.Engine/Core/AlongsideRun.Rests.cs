@@ -14,6 +14,7 @@ internal abstract partial class AlongsideRun
     private readonly Rests _rests;
     private int[] _resting = new int[Shortest];
     private int _restCount;
+    private volatile bool _restsMoved;
 
     protected AlongsideRun() => _rests = new Rests(this);
 
@@ -31,7 +32,10 @@ internal abstract partial class AlongsideRun
     private void FinishRestsAlongside()
     {
         if (_restCount == 0) return;
-        WorkerPool.Shared.For(_restCount, PerChunk, _rests);
+        // A rest may move its own body: the shared counters are held meanwhile, and bumped once if one did.
+        _restsMoved = false;
+        Transform.MoveOnPool(_restCount, PerChunk, _rests);
+        if (_restsMoved) Transform.NotePositionChange();
         // In list order, as the continuations ran: the rests of components since put on a parent, and the failures.
         for (var r = 0; r < _restCount; r++)
         {
@@ -76,6 +80,8 @@ internal abstract partial class AlongsideRun
                     continue;
                 }
                 run._marks[k] = 0;
+                var pose = component.Transform;
+                var version = pose.PoseVersion;
                 try
                 {
                     component.OnFinishedAlongside();
@@ -88,6 +94,7 @@ internal abstract partial class AlongsideRun
                 finally
                 {
                     run.End();
+                    if (pose.IsStale || pose.PoseVersion != version) run._restsMoved = true;
                 }
             }
         }

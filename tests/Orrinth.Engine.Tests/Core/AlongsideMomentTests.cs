@@ -309,7 +309,7 @@ public sealed class AlongsideMomentTests : IDisposable
         }
     }
 
-    /// <summary>Continues in order, counting the continuations of its pass there, then leaves a rest that reads the count.</summary>
+    /// <summary>Continues in order, counting the continuations of its pass there, then leaves a rest that reads the count; one moves.</summary>
     private sealed class Rester : Component
     {
         public static int Continued;
@@ -328,6 +328,7 @@ public sealed class AlongsideMomentTests : IDisposable
         protected internal override void OnFinishedAlongside()
         {
             SawContinued = Continued;
+            if (Index == 3) Transform.Position += Vector3.UnitX;
             if (Index == 7) EngineRandom.Range(0, 10);
             // Only once every continuation is done, so that a rest run too early cannot continue without end.
             if (Index == 9 && Continued == Steppers) ContinueInOrder();
@@ -335,7 +336,7 @@ public sealed class AlongsideMomentTests : IDisposable
     }
 
     [Fact]
-    public void Rests_finish_once_every_continuation_of_their_run_is_done_and_may_neither_draw_nor_continue_in_order()
+    public void Rests_finish_once_every_continuation_of_their_run_is_done_tell_when_they_move_and_may_neither_draw_nor_continue_in_order()
     {
         Rester.Continued = 0;
         var log = new MemoryLogSink();
@@ -353,9 +354,11 @@ public sealed class AlongsideMomentTests : IDisposable
                     resters.Add(rester);
                 }
             });
+            var positionChanges = Transform.PositionChanges;
             new HeadlessDriver(world, FrameSeconds).Frame();
 
             Assert.All(resters, r => Assert.Equal(Steppers, r.SawContinued));
+            Assert.NotEqual(positionChanges, Transform.PositionChanges);
             var failures = log.Entries.Where(e => e.Level == LogLevel.Exception).Select(e => e.Message).ToList();
             Assert.Equal(2, failures.Count);
             Assert.StartsWith("frame moment of Rester on rester 7: InvalidOperationException", failures[0]);

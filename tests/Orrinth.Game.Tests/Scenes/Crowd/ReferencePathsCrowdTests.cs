@@ -1,3 +1,4 @@
+using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
@@ -30,11 +31,12 @@ public class ReferencePathsCrowdTests : IDisposable
         var alone = Run(switchEvery: 0);
 
         Assert.True(fast.Count > Citizens, "the run ends with the whole population and its workers");
+        Assert.Contains(fast, line => line.StartsWith("follower ", StringComparison.Ordinal));
         Assert.Equal(fast, switched);
         Assert.Equal(fast, alone);
     }
 
-    /// <summary>Each citizen's and worker's state, energy, position and facing at the end, as bits.</summary>
+    /// <summary>Each citizen's and worker's state, energy, position and facing at the end, as bits, and each follower's pose.</summary>
     private static List<string> Run(int switchEvery)
     {
         var world = CrowdWorld.Fresh(Seed);
@@ -55,7 +57,8 @@ public class ReferencePathsCrowdTests : IDisposable
         var citizens = CitizenFactory.listaGajos.Where(CitizenFactory.isPresent)
             .Select(c => $"{c!.Owner.Name} {c.iEstado} {Bits(c.metabolism!.energy)} {Pose(c.Transform)}");
         var workers = CitizenFactory.listaProdutores.Where(CitizenFactory.isPresent).Select(w => $"{w!.Owner.Name} {Pose(w.Transform)}");
-        return [.. citizens, .. workers];
+        var followers = world.Objects.Select(o => o.Get<GajoFollower>()).OfType<GajoFollower>().Select(f => $"follower {f.Owner.Name} {Pose(f.Transform)}");
+        return [.. citizens, .. workers, .. followers];
     }
 
     private static string Pose(Transform t) =>
