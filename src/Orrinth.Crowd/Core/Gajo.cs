@@ -14,6 +14,9 @@ public partial class Gajo : Component
 
     internal void followedBy(Gajo follower) => (_followers ??= []).Add(follower);
 
+    /// <summary>Whether <paramref name="follower"/> is this character's one follower.</summary>
+    internal bool followedOnlyBy(Gajo follower) => _followers is [var only] && ReferenceEquals(only, follower);
+
     /// <summary>Whether a follower's frame moment comes before this character's, and so reads it before this frame's walk.</summary>
     internal bool followedFromBefore()
     {

@@ -8,16 +8,20 @@ public sealed partial class GajoFollower
 {
     private const float RADIANS_TO_DEGREES = 180f / MathF.PI;
 
+    // Drawn in order each frame, before the child follows.
+    private float _sideDrawn;
+
+    private void drawSide() => _sideDrawn = EngineRandom.Range(0f, 10f);
+
     // A child keeps three steps ahead of its parent, on a side drawn afresh every frame.
     private void followAsChild()
     {
         var pai = _pai!.Transform;
         var parentAgent = paiAgent!;
         var agent = ownAgent!;
-        var r = EngineRandom.Range(0f, 10f);
         var point = pai.Position + 3f * pai.Forward;
         var side = 2f * parentAgent.Radius * pai.Right;
-        point += r > 5f ? side : -side;
+        point += _sideDrawn > 5f ? side : -side;
         agent.Destination = point;
         anim?.SetNumber(LocomotionParameters.MoodArousal, 1f);
         if (isAhead)

@@ -54,7 +54,10 @@ public sealed partial class GajoFollower : Gajo
     [Alongside]
     protected override void OnPhysicsStep() => podeAndar = true;
 
-    /// <summary>Reads and writes the parent's agent, and a child draws its side: all of it continues in order.</summary>
+    /// <summary>
+    /// Reads and writes the parent's agent, and a child draws its side: it continues in order. When it alone follows a
+    /// parent listed before it, only the draw needs that order, and the follow finishes alongside the other rests.
+    /// </summary>
     [Alongside(QueriesServices = false)]
     protected override void OnFrame() => ContinueInOrder();
 
@@ -62,9 +65,32 @@ public sealed partial class GajoFollower : Gajo
     {
         if (!isReady || !podeAndar || _pai?.walker is null || ownAgent is null || paiAgent is null) return;
         step = rotSpeed * Clock.FrameDelta;
+        if (walkingMode == WalkingMode.CHILD) drawSide();
+        if (!followsAlone())
+        {
+            follow();
+            return;
+        }
+        // A steering listed after the follower reads what the follow writes, so its frame goes with the rest.
+        if (FinishAlongside() && walker!.Navigation is { continuesFrameNow: true } steering && ListedBefore(steering) && ownAgent.IsPlaced)
+        {
+            steering.leaveFrameToFollower();
+            _steersInRest = true;
+        }
+    }
+
+    private void follow()
+    {
         if (walkingMode == WalkingMode.CHILD) followAsChild();
         else followAsAdult();
     }
+
+    /// <summary>
+    /// Whether the follow touches nothing that another continuation of this frame reads or writes: the parent has no
+    /// other follower and came before. An animator off would join the engine's lists when the walk turns it on.
+    /// </summary>
+    private bool followsAlone() =>
+        _pai!.followedOnlyBy(this) && _pai.ListedBefore(this) && walker!.Animacao is not { Enabled: false };
 
     private MeshAgent? ownAgent => walker?.Navigation?.agent;
 

@@ -58,7 +58,7 @@ public sealed partial class Navigation
         }
     }
 
-    private void logFault(Exception e)
+    internal void logFault(Exception e)
     {
         EngineLog.Exception(e, $"{nameof(Navigation)} on {Owner.Name}");
         EngineLog.Error("Erro exception");

@@ -12,12 +12,25 @@ public sealed partial class Navigation
 
     private Continuation _continuation;
     private Exception? _fault;
+    // The frames in which this steering's frame continued in order, and in which a follower's rest took it over.
+    private int _frameContinued = -1;
+    private int _frameTaken = -1;
 
     private void continueInOrder(Continuation continuation)
     {
         _continuation = continuation;
+        if (continuation == Continuation.Frame) _frameContinued = Clock.FrameCount;
         ContinueInOrder();
     }
+
+    /// <summary>Whether this frame's steering waits to continue in order.</summary>
+    internal bool continuesFrameNow => _frameContinued == Clock.FrameCount && _continuation == Continuation.Frame;
+
+    /// <summary>Leaves this frame's steering to the rest of the follower it steers, which reads what the follow wrote.</summary>
+    internal void leaveFrameToFollower() => _frameTaken = Clock.FrameCount;
+
+    /// <summary>The steering of a frame left to the follower's rest; a fault is the follower's to log in order.</summary>
+    internal void frameLeftToFollower() => followOrRestart();
 
     protected override void OnContinuedInOrder()
     {
@@ -27,7 +40,7 @@ public sealed partial class Navigation
                 drawPushTurn();
                 break;
             case Continuation.Frame:
-                frameInOrder();
+                if (_frameTaken != Clock.FrameCount) frameInOrder();
                 break;
             case Continuation.Fault:
                 logFault(_fault!);

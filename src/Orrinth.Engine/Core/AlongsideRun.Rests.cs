@@ -46,7 +46,7 @@ internal abstract partial class AlongsideRun
             if ((mark & OnCallingThread) != 0) CallRest(component);
             if ((mark & Failed) != 0)
             {
-                World.LogMomentFailure(_failures[k]!, component);
+                FailRest(component, _failures[k]!);
                 _failures[k] = null;
             }
         }
@@ -61,7 +61,19 @@ internal abstract partial class AlongsideRun
         }
         catch (Exception e)
         {
-            World.LogMomentFailure(e, component);
+            FailRest(component, e);
+        }
+    }
+
+    private static void FailRest(Component component, Exception e)
+    {
+        try
+        {
+            component.OnRestFailed(e);
+        }
+        catch (Exception failed)
+        {
+            World.LogMomentFailure(failed, component);
         }
     }
 

@@ -70,13 +70,18 @@ public abstract class Component
     /// <summary>The rest of a continuation, left with <see cref="FinishAlongside"/>, that needs no order.</summary>
     protected internal virtual void OnFinishedAlongside() { }
 
+    /// <summary>Logs a failure of <see cref="OnFinishedAlongside"/> that ran alongside, in list order on the calling thread.</summary>
+    protected internal virtual void OnRestFailed(Exception e) => World.LogMomentFailure(e, this);
+
     /// <summary>
     /// Called last in <see cref="OnContinuedInOrder"/>: <see cref="OnFinishedAlongside"/> runs at once when the continuation
-    /// runs outside a run, or else alongside the other rests once every continuation of the run is done.
+    /// runs outside a run, or else alongside the other rests once every continuation of the run is done. True in the second case.
     /// </summary>
-    protected void FinishAlongside()
+    protected bool FinishAlongside()
     {
-        if (!AlongsideRun.NoteRest(this)) OnFinishedAlongside();
+        if (AlongsideRun.NoteRest(this)) return true;
+        OnFinishedAlongside();
+        return false;
     }
 
     public T? Get<T>() where T : class => Owner.Get<T>();

@@ -84,6 +84,8 @@ public sealed partial class MeshAgent : Component
     {
         _system = World.GetOrAddSystem<MeshAgentSystem>();
         _system.Add(this);
+        // Found here, on the main thread: a destination may be written from rests finishing alongside others.
+        _planner = World.GetOrAddSystem<PathPlanner>();
         if (!_planWhenLive) return;
         _planWhenLive = false;
         RequestPath(searchLater: false);

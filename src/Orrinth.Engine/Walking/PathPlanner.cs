@@ -19,7 +19,11 @@ internal sealed class PathPlanner : IEngineSystem, IRangeJob
 
     public void Step(World world) => SearchQueued();
 
-    internal void Queue(MeshAgent agent) => _queued.Add(agent);
+    // Rests finishing alongside others may ask too; the order of the queue changes nothing.
+    internal void Queue(MeshAgent agent)
+    {
+        lock (_queued) _queued.Add(agent);
+    }
 
     internal void SearchQueued()
     {
