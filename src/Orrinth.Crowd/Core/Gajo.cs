@@ -14,6 +14,8 @@ public partial class Gajo : Component
 
     internal void followedBy(Gajo follower) => (_followers ??= []).Add(follower);
 
+    internal bool isFollowed => _followers is { Count: > 0 };
+
     /// <summary>Whether <paramref name="follower"/> is this character's one follower.</summary>
     internal bool followedOnlyBy(Gajo follower) => _followers is [var only] && ReferenceEquals(only, follower);
 

@@ -23,8 +23,13 @@ public partial class GajoCitizen
     [Alongside(QueriesServices = false)]
     protected override void OnFrame()
     {
-        if (keepsToItself()) keepWalkingFlag(walker!);
-        else ContinueInOrder();
+        if (keepsToItself())
+        {
+            keepWalkingFlag(walker!);
+            return;
+        }
+        _frameContinued = Clock.FrameCount;
+        ContinueInOrder();
     }
 
     /// <summary>
@@ -38,6 +43,13 @@ public partial class GajoCitizen
         && behavior?.Interacao is { isInteracting: false } && !(walker.Animacao?.Flag(LocomotionParameters.Interact) ?? false);
 
     protected override void OnContinuedInOrder()
+    {
+        if (_pairedIn == Clock.FrameCount) return;
+        if (RestsLater && pairsAlone() is { } partner) leavePairToRest(partner);
+        else frameInOrder();
+    }
+
+    private void frameInOrder()
     {
         switch (iEstado)
         {

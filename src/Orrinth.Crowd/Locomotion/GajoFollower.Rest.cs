@@ -25,7 +25,7 @@ public sealed partial class GajoFollower
             _steersInRest = false;
             try
             {
-                walker!.Navigation!.frameLeftToFollower();
+                walker!.Navigation!.frameLeftToRest();
             }
             catch (Exception e)
             {

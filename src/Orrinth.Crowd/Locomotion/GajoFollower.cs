@@ -72,9 +72,9 @@ public sealed partial class GajoFollower : Gajo
             return;
         }
         // A steering listed after the follower reads what the follow writes, so its frame goes with the rest.
-        if (FinishAlongside() && walker!.Navigation is { continuesFrameNow: true } steering && ListedBefore(steering) && ownAgent.IsPlaced)
+        if (FinishAlongside(_pai.Owner) && walker!.Navigation is { continuesFrameNow: true } steering && ListedBefore(steering) && ownAgent.IsPlaced)
         {
-            steering.leaveFrameToFollower();
+            steering.leaveFrameToRest();
             _steersInRest = true;
         }
     }

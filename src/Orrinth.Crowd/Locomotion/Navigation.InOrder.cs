@@ -12,7 +12,7 @@ public sealed partial class Navigation
 
     private Continuation _continuation;
     private Exception? _fault;
-    // The frames in which this steering's frame continued in order, and in which a follower's rest took it over.
+    // The frames in which this steering's frame continued in order, and in which its character's rest took it over.
     private int _frameContinued = -1;
     private int _frameTaken = -1;
 
@@ -26,11 +26,11 @@ public sealed partial class Navigation
     /// <summary>Whether this frame's steering waits to continue in order.</summary>
     internal bool continuesFrameNow => _frameContinued == Clock.FrameCount && _continuation == Continuation.Frame;
 
-    /// <summary>Leaves this frame's steering to the rest of the follower it steers, which reads what the follow wrote.</summary>
-    internal void leaveFrameToFollower() => _frameTaken = Clock.FrameCount;
+    /// <summary>Leaves this frame's steering to the rest of its character, which it reads after.</summary>
+    internal void leaveFrameToRest() => _frameTaken = Clock.FrameCount;
 
-    /// <summary>The steering of a frame left to the follower's rest; a fault is the follower's to log in order.</summary>
-    internal void frameLeftToFollower() => followOrRestart();
+    /// <summary>The steering of a frame left to the character's rest; a fault is the rest's to log in order.</summary>
+    internal void frameLeftToRest() => followOrRestart();
 
     protected override void OnContinuedInOrder()
     {

@@ -11,7 +11,7 @@ public sealed partial class InteractionHandler
 
     public InteractionState interactionState = InteractionState.NEPIA;
     public GajoCitizen? _parent;
-    public GajoCitizen? _partner;
+    private GajoCitizen? _linkedTo;
     public bool isInteracting;
     /// <summary>Closer than this the citizen steps back.</summary>
     public float interactingDistance_min;
@@ -31,6 +31,19 @@ public sealed partial class InteractionHandler
 
     /// <summary>A handler with no owner, for sensing and appraisal on their own.</summary>
     internal InteractionHandler() { }
+
+    /// <summary>The citizen this one is linked with; each citizen counts the handlers linked to it.</summary>
+    public GajoCitizen? _partner
+    {
+        get => _linkedTo;
+        set
+        {
+            if (ReferenceEquals(_linkedTo, value)) return;
+            if (_linkedTo is not null) _linkedTo.linkedFrom--;
+            _linkedTo = value;
+            if (value is not null) value.linkedFrom++;
+        }
+    }
 
     public GajoCitizen? interactingPartner
     {

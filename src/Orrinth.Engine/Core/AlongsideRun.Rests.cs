@@ -4,8 +4,8 @@ namespace Orrinth.Engine.Core;
 
 /// <summary>
 /// The rests of continuations: what a continuation leaves, once its part that needed the list's order is done, to
-/// finish on the pool after every continuation of the run. Like the moments run alongside, a rest touches only its own
-/// object, and no continuation of the run reads or writes what it touches.
+/// finish on the pool after every continuation of the run. A rest touches its own object, and at most one other it
+/// names, that no other rest of the run touches; nothing else the run does in order reads or writes what it touches.
 /// </summary>
 internal abstract partial class AlongsideRun
 {
@@ -13,18 +13,30 @@ internal abstract partial class AlongsideRun
 
     private readonly Rests _rests;
     private int[] _resting = new int[Shortest];
+    private SceneObject?[] _alsoTouched = new SceneObject?[Shortest];
     private int _restCount;
     private volatile bool _restsMoved;
 
     protected AlongsideRun() => _rests = new Rests(this);
 
-    /// <summary>Notes the rest of <paramref name="component"/>'s continuation to finish alongside; false when it does not continue a run on this thread.</summary>
-    public static bool NoteRest(Component component)
+    /// <summary>Whether <paramref name="component"/>'s continuation runs in a run on this thread, so that its rest would finish later.</summary>
+    public static bool ContinuesHere(Component component) => _continuing is { } run && ReferenceEquals(run.Item(_runningItem), component);
+
+    /// <summary>
+    /// Notes the rest of <paramref name="component"/>'s continuation, which also touches <paramref name="alsoTouched"/>, to
+    /// finish alongside; false when it does not continue a run on this thread.
+    /// </summary>
+    public static bool NoteRest(Component component, SceneObject? alsoTouched)
     {
-        var run = _continuing;
-        if (run is null || !ReferenceEquals(run.Item(_runningItem), component)) return false;
+        if (!ContinuesHere(component)) return false;
+        var run = _continuing!;
         run._marks[_runningItem] |= Finishes;
-        if (run._restCount == run._resting.Length) Array.Resize(ref run._resting, 2 * run._restCount);
+        if (run._restCount == run._resting.Length)
+        {
+            Array.Resize(ref run._resting, 2 * run._restCount);
+            Array.Resize(ref run._alsoTouched, 2 * run._restCount);
+        }
+        run._alsoTouched[run._restCount] = alsoTouched;
         run._resting[run._restCount++] = _runningItem;
         return true;
     }
@@ -36,6 +48,7 @@ internal abstract partial class AlongsideRun
         _restsMoved = false;
         Transform.MoveOnPool(_restCount, PerChunk, _rests);
         if (_restsMoved) Transform.NotePositionChange();
+        Array.Clear(_alsoTouched, 0, _restCount);
         // In list order, as the continuations ran: the rests of components since put on a parent, and the failures.
         for (var r = 0; r < _restCount; r++)
         {
@@ -86,14 +99,17 @@ internal abstract partial class AlongsideRun
             {
                 var k = run._resting[r];
                 var component = run.Item(k)!;
-                if (!run.Begin(component, k))
+                var other = run._alsoTouched[r]?.Transform;
+                if (other?.Parent is not null || !run.Begin(component, k))
                 {
                     run._marks[k] = OnCallingThread;
                     continue;
                 }
                 run._marks[k] = 0;
+                other?.Refresh();
                 var pose = component.Transform;
                 var version = pose.PoseVersion;
+                var otherVersion = other?.PoseVersion ?? 0;
                 try
                 {
                     component.OnFinishedAlongside();
@@ -106,7 +122,8 @@ internal abstract partial class AlongsideRun
                 finally
                 {
                     run.End();
-                    if (pose.IsStale || pose.PoseVersion != version) run._restsMoved = true;
+                    if (pose.IsStale || pose.PoseVersion != version || other is not null && (other.IsStale || other.PoseVersion != otherVersion))
+                        run._restsMoved = true;
                 }
             }
         }

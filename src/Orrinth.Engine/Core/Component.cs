@@ -75,14 +75,18 @@ public abstract class Component
 
     /// <summary>
     /// Called last in <see cref="OnContinuedInOrder"/>: <see cref="OnFinishedAlongside"/> runs at once when the continuation
-    /// runs outside a run, or else alongside the other rests once every continuation of the run is done. True in the second case.
+    /// runs outside a run, or else alongside the other rests once every continuation of the run is done. True in the second
+    /// case. A rest may touch one object besides its own, <paramref name="alsoTouched"/>, that no other rest touches.
     /// </summary>
-    protected bool FinishAlongside()
+    protected bool FinishAlongside(SceneObject? alsoTouched = null)
     {
-        if (AlongsideRun.NoteRest(this)) return true;
+        if (AlongsideRun.NoteRest(this, alsoTouched)) return true;
         OnFinishedAlongside();
         return false;
     }
+
+    /// <summary>Whether <see cref="FinishAlongside"/>, called now from <see cref="OnContinuedInOrder"/>, would leave the rest for later.</summary>
+    protected bool RestsLater => AlongsideRun.ContinuesHere(this);
 
     public T? Get<T>() where T : class => Owner.Get<T>();
     public T Attach<T>() where T : Component, new() => Owner.Attach<T>();
