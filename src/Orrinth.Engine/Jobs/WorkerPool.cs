@@ -54,14 +54,15 @@ public sealed partial class WorkerPool : IDisposable
     /// <summary>
     /// Runs <paramref name="job"/> over items 0 to <paramref name="count"/> in chunks of
     /// <paramref name="chunkSize"/> and returns when every chunk is done. A chunk that throws is cut
-    /// short and its exception logged here, on the calling thread; the other chunks still run.
+    /// short and its exception logged here, on the calling thread; the other chunks still run. With
+    /// <paramref name="onThisThread"/> every chunk runs on the calling thread, as for a job too small to hand out.
     /// </summary>
-    public void For(int count, int chunkSize, IRangeJob job)
+    public void For(int count, int chunkSize, IRangeJob job, bool onThisThread = false)
     {
         if (count <= 0) return;
         chunkSize = Math.Max(1, chunkSize);
         var chunks = (count + chunkSize - 1) / chunkSize;
-        if (_threads.Length == 0 || chunks == 1 || Interlocked.CompareExchange(ref _running, 1, 0) != 0)
+        if (onThisThread || _threads.Length == 0 || chunks == 1 || Interlocked.CompareExchange(ref _running, 1, 0) != 0)
         {
             RunInline(count, chunkSize, job);
             return;

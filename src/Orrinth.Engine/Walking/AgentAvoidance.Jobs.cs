@@ -6,6 +6,8 @@ namespace Orrinth.Engine.Walking;
 internal sealed partial class AgentAvoidance
 {
     private const int AgentsPerChunk = 32;
+    // A few chunks' worth, as the later separation passes often are, take less on the calling thread than handed out.
+    private const int InlineUpTo = 4 * AgentsPerChunk;
 
     // One set of working lists per chunk, so threads never share one and none is made per frame.
     private readonly List<Scratch> _scratch = [];
@@ -36,7 +38,7 @@ internal sealed partial class AgentAvoidance
             foreach (var scratch in _scratch) scratch.MakeRoom(count);
         }
         while (_scratch.Count < chunks) _scratch.Add(new Scratch(_scratchRoom));
-        WorkerPool.Shared.For(count, AgentsPerChunk, job);
+        WorkerPool.Shared.For(count, AgentsPerChunk, job, onThisThread: count <= InlineUpTo);
     }
 
     private sealed class Scratch(int room)

@@ -103,14 +103,15 @@ public sealed class WorkerPoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Without_workers_every_item_runs_on_the_calling_thread(int threads)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void Without_workers_or_when_asked_every_item_runs_on_the_calling_thread(int threads, bool onThisThread)
     {
         using var pool = new WorkerPool(threads);
         var job = new MeetingJob(0);
 
-        pool.For(50, 4, job);
+        pool.For(50, 4, job, onThisThread);
 
         Assert.Equal(50, job.Threads.Count);
         Assert.All(job.Threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
@@ -130,15 +131,16 @@ public sealed class WorkerPoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    public void A_failing_chunk_is_logged_on_the_caller_and_the_others_still_run(int threads)
+    [InlineData(0, false)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    public void A_failing_chunk_is_logged_on_the_caller_and_the_others_still_run(int threads, bool onThisThread)
     {
         using var pool = new WorkerPool(threads);
         var job = new FailingJob(100, failAt: 42);
 
-        pool.For(100, 10, job);
-        pool.For(100, 10, job);
+        pool.For(100, 10, job, onThisThread);
+        pool.For(100, 10, job, onThisThread);
 
         var failures = _log.Entries.Where(e => e.Level == LogLevel.Exception).ToList();
         Assert.Equal(2, failures.Count);
