@@ -48,6 +48,23 @@ public sealed class InteractionHandlerTests : MeshScene
     }
 
     [Fact]
+    public void Each_citizen_counts_the_handlers_linked_to_it_through_links_made_taken_over_and_ended()
+    {
+        var a = Spawn(Vector3.Zero);
+        var b = Spawn(new Vector3(1f, 0f, 0f));
+        var c = Spawn(new Vector3(0f, 0f, 1f));
+        a.startInteraction(b, 4f);
+        Assert.Equal((1, 1, 0), (a.linkedFrom, b.linkedFrom, c.linkedFrom));
+        // A third takes the partner over: the first still names it, but nobody names the first.
+        c.startInteraction(b, 4f);
+        Assert.Equal((0, 2, 1), (a.linkedFrom, b.linkedFrom, c.linkedFrom));
+        a.behavior!.Interacao!.stop();
+        Assert.Equal((0, 1, 1), (a.linkedFrom, b.linkedFrom, c.linkedFrom));
+        b.behavior!.Interacao!._partner = null;
+        Assert.Equal((0, 1, 0), (a.linkedFrom, b.linkedFrom, c.linkedFrom));
+    }
+
+    [Fact]
     public void At_exactly_the_limits_the_citizen_neither_steps_back_nor_breaks_the_link()
     {
         var a = Spawn(Vector3.Zero);
