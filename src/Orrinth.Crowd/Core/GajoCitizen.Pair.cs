@@ -43,25 +43,18 @@ public partial class GajoCitizen
     {
         _restPartner = partner;
         partner._pairedIn = Clock.FrameCount;
-        _steersInRest = takesSteering(this);
-        _partnerSteersInRest = takesSteering(partner);
+        _steersInRest = walker!.Navigation!.leaveFrameToRestOf(this);
+        _partnerSteersInRest = partner.walker!.Navigation!.leaveFrameToRestOf(partner);
         FinishAlongside(partner.Owner);
-    }
-
-    private static bool takesSteering(GajoCitizen citizen)
-    {
-        if (citizen.walker!.Navigation is not { continuesFrameNow: true } steering) return false;
-        steering.leaveFrameToRest();
-        return true;
     }
 
     protected override void OnFinishedAlongside()
     {
         var partner = _restPartner!;
         _restFaults[0] = frameFault(this);
-        _restFaults[1] = _steersInRest ? steeringFault(this) : null;
+        _restFaults[1] = _steersInRest ? walker!.Navigation!.frameLeftToRest() : null;
         _restFaults[2] = frameFault(partner);
-        _restFaults[3] = _partnerSteersInRest ? steeringFault(partner) : null;
+        _restFaults[3] = _partnerSteersInRest ? partner.walker!.Navigation!.frameLeftToRest() : null;
         foreach (var fault in _restFaults)
             if (fault is not null) ExceptionDispatchInfo.Throw(fault);
         _restPartner = null;
@@ -72,19 +65,6 @@ public partial class GajoCitizen
         try
         {
             citizen.frameInOrder();
-            return null;
-        }
-        catch (Exception e)
-        {
-            return e;
-        }
-    }
-
-    private static Exception? steeringFault(GajoCitizen citizen)
-    {
-        try
-        {
-            citizen.walker!.Navigation!.frameLeftToRest();
             return null;
         }
         catch (Exception e)

@@ -23,14 +23,7 @@ public sealed partial class GajoFollower
         if (_steersInRest)
         {
             _steersInRest = false;
-            try
-            {
-                walker!.Navigation!.frameLeftToRest();
-            }
-            catch (Exception e)
-            {
-                _steeringFault = e;
-            }
+            _steeringFault = walker!.Navigation!.frameLeftToRest();
         }
         if ((_followFault ?? _steeringFault) is { } fault) ExceptionDispatchInfo.Throw(fault);
     }

@@ -66,17 +66,14 @@ public sealed partial class GajoFollower : Gajo
         if (!isReady || !podeAndar || _pai?.walker is null || ownAgent is null || paiAgent is null) return;
         step = rotSpeed * Clock.FrameDelta;
         if (walkingMode == WalkingMode.CHILD) drawSide();
-        if (!followsAlone())
+        if (!RestsLater || !followsAlone())
         {
             follow();
             return;
         }
         // A steering listed after the follower reads what the follow writes, so its frame goes with the rest.
-        if (FinishAlongside(_pai.Owner) && walker!.Navigation is { continuesFrameNow: true } steering && ListedBefore(steering) && ownAgent.IsPlaced)
-        {
-            steering.leaveFrameToRest();
-            _steersInRest = true;
-        }
+        _steersInRest = walker!.Navigation?.leaveFrameToRestOf(this) ?? false;
+        FinishAlongside(_pai.Owner);
     }
 
     private void follow()

@@ -1,3 +1,5 @@
+using Orrinth.Engine.Core;
+
 namespace Orrinth.Crowd.Locomotion;
 
 public sealed partial class Navigation
@@ -23,14 +25,31 @@ public sealed partial class Navigation
         ContinueInOrder();
     }
 
-    /// <summary>Whether this frame's steering waits to continue in order.</summary>
-    internal bool continuesFrameNow => _frameContinued == Clock.FrameCount && _continuation == Continuation.Frame;
+    /// <summary>
+    /// Leaves this frame's steering to the rest of <paramref name="character"/>, whose frame it reads after, when it waits
+    /// to continue in order, comes after the character and stands on the mesh (off it, the steering would end the game).
+    /// </summary>
+    internal bool leaveFrameToRestOf(Component character)
+    {
+        if (_frameContinued != Clock.FrameCount || _continuation != Continuation.Frame) return false;
+        if (!character.ListedBefore(this) || _agent is not { IsPlaced: true }) return false;
+        _frameTaken = Clock.FrameCount;
+        return true;
+    }
 
-    /// <summary>Leaves this frame's steering to the rest of its character, which it reads after.</summary>
-    internal void leaveFrameToRest() => _frameTaken = Clock.FrameCount;
-
-    /// <summary>The steering of a frame left to the character's rest; a fault is the rest's to log in order.</summary>
-    internal void frameLeftToRest() => followOrRestart();
+    /// <summary>The steering of a frame left to the character's rest; its fault, if any, is the rest's to log in order.</summary>
+    internal Exception? frameLeftToRest()
+    {
+        try
+        {
+            followOrRestart();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
+    }
 
     protected override void OnContinuedInOrder()
     {

@@ -75,14 +75,13 @@ public abstract class Component
 
     /// <summary>
     /// Called last in <see cref="OnContinuedInOrder"/>: <see cref="OnFinishedAlongside"/> runs at once when the continuation
-    /// runs outside a run, or else alongside the other rests once every continuation of the run is done. True in the second
-    /// case. A rest may touch one object besides its own, <paramref name="alsoTouched"/>, that no other rest touches.
+    /// runs outside a run, or else alongside the other rests once every continuation of the run is done (see
+    /// <see cref="RestsLater"/>). A rest may touch one object besides its own, <paramref name="alsoTouched"/>, that no
+    /// other rest touches.
     /// </summary>
-    protected bool FinishAlongside(SceneObject? alsoTouched = null)
+    protected void FinishAlongside(SceneObject? alsoTouched = null)
     {
-        if (AlongsideRun.NoteRest(this, alsoTouched)) return true;
-        OnFinishedAlongside();
-        return false;
+        if (!AlongsideRun.NoteRest(this, alsoTouched)) OnFinishedAlongside();
     }
 
     /// <summary>Whether <see cref="FinishAlongside"/>, called now from <see cref="OnContinuedInOrder"/>, would leave the rest for later.</summary>
