@@ -63,7 +63,11 @@ internal sealed partial class CellGrid
         _unbinned = true;
     }
 
-    /// <summary>Puts an entry at another point; searches need <see cref="Seal"/> after the last move.</summary>
+    /// <summary>
+    /// Puts an entry at another point; searches need <see cref="Seal"/> after the last move. Moves of different entries
+    /// may run on different threads at once: each writes only its own entry's places, and the flag it may raise is
+    /// only ever raised between seals.
+    /// </summary>
     public void Move(int entry, Vector3 point)
     {
         _points[entry] = point;

@@ -63,8 +63,7 @@ public static partial class NeighbourIndex
         }
         if (Transform.PositionChanges == _charactersMoves) return;
         _charactersMoves = Transform.PositionChanges;
-        for (var e = 0; e < _characterCount; e++) _characterCells.Move(e, _characterTransforms[e].Position);
-        _characterCells.Seal();
+        _moves.MoveAll(_characterCells, _characterTransforms, _characterCount);
     }
 
     private static void ListCharacters(World world)

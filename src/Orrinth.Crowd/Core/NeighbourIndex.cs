@@ -49,8 +49,7 @@ public static partial class NeighbourIndex
         }
         if (Transform.PositionChanges == _citizensMoves) return;
         _citizensMoves = Transform.PositionChanges;
-        for (var e = 0; e < _citizenCells.Count; e++) _citizenCells.Move(e, _citizenTransforms[e].Position);
-        _citizenCells.Seal();
+        _moves.MoveAll(_citizenCells, _citizenTransforms, _citizenCells.Count);
     }
 
     private static void FillCitizens(List<GajoCitizen?> registry)
