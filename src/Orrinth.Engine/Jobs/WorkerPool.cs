@@ -12,7 +12,6 @@ namespace Orrinth.Engine.Jobs;
 /// </summary>
 public sealed partial class WorkerPool : IDisposable
 {
-    private const int Closed = 1 << 30;
     // Each share's next chunk sits on a cache line of its own, so that threads taking chunks of their own
     // shares never contend for one.
     private const int CursorStride = 64 / sizeof(int);
@@ -25,8 +24,11 @@ public sealed partial class WorkerPool : IDisposable
     // Share s of a job is the chunks from _cursors[s * CursorStride], its next one, to _shareEnds[s].
     private readonly int[] _cursors;
     private readonly int[] _shareEnds;
-    // The threads inside the running job, with a flag set once it takes no more.
-    private int _gate = Closed;
+    // 1 while the running job takes threads in; each thread's flag, on a line of its own, is 1 while it is inside one.
+    // A thread raises its flag before it looks at the gate, and the caller shuts the gate before it looks at the flags,
+    // so that either the thread sees the gate shut or the caller sees it inside and waits for it.
+    private int _open;
+    private readonly int[] _inside;
     private int _running;
     private volatile bool _stopping;
 
@@ -39,6 +41,7 @@ public sealed partial class WorkerPool : IDisposable
         _asleep = new int[_threads.Length];
         _cursors = new int[Threads * CursorStride];
         _shareEnds = new int[Threads];
+        _inside = new int[Threads * CursorStride];
         for (var i = 0; i < _threads.Length; i++)
         {
             _wakes[i] = new SemaphoreSlim(0);
@@ -75,15 +78,18 @@ public sealed partial class WorkerPool : IDisposable
             _cursors[share * CursorStride] = (int)((long)share * chunks / Threads);
             _shareEnds[share] = (int)((long)(share + 1) * chunks / Threads);
         }
-        Volatile.Write(ref _gate, 0);
+        Volatile.Write(ref _open, 1);
         Interlocked.Increment(ref _published);
         WakeSleepers(Math.Min(_threads.Length, chunks - 1));
         RunChunks(0);
-        // Once every chunk is taken the gate closes, so the job waits only for the threads running its
+        // Once every chunk is taken the gate shuts, so the job waits only for the threads running its
         // last chunks, not for ones the system has yet to wake.
-        Interlocked.Or(ref _gate, Closed);
-        var wait = new SpinWait();
-        while (Volatile.Read(ref _gate) != Closed) wait.SpinOnce(-1);
+        Interlocked.Exchange(ref _open, 0);
+        for (var worker = 1; worker < Threads; worker++)
+        {
+            var wait = new SpinWait();
+            while (Volatile.Read(ref _inside[worker * CursorStride]) != 0) wait.SpinOnce(-1);
+        }
         _job = null;
         Volatile.Write(ref _running, 0);
         ReportFailures(job);
@@ -102,21 +108,20 @@ public sealed partial class WorkerPool : IDisposable
         var seen = 0;
         while (AwaitJob(worker, ref seen))
         {
-            if (!Enter()) continue;
+            ref var inside = ref _inside[(worker + 1) * CursorStride];
+            if (!Enter(ref inside)) continue;
             RunChunks(worker + 1);
-            Interlocked.Decrement(ref _gate);
+            Volatile.Write(ref inside, 0);
         }
     }
 
-    /// <summary>Counts this thread in to the job running now; false when none is open to it.</summary>
-    private bool Enter()
+    /// <summary>Lets this thread in to the job running now; false when none is open to it.</summary>
+    private bool Enter(ref int inside)
     {
-        while (true)
-        {
-            var gate = Volatile.Read(ref _gate);
-            if ((gate & Closed) != 0) return false;
-            if (Interlocked.CompareExchange(ref _gate, gate + 1, gate) == gate) return true;
-        }
+        Interlocked.Exchange(ref inside, 1);
+        if (Volatile.Read(ref _open) == 1) return true;
+        Volatile.Write(ref inside, 0);
+        return false;
     }
 
     /// <summary>Runs the chunks left in this thread's own share, then those left in the others', the next share first.</summary>
@@ -129,9 +134,11 @@ public sealed partial class WorkerPool : IDisposable
     {
         var job = _job!;
         var end = _shareEnds[share];
-        while (true)
+        ref var cursor = ref _cursors[share * CursorStride];
+        // A plain look first: a share already taken is left without writing to its line, which every thread reads.
+        while (Volatile.Read(ref cursor) < end)
         {
-            var chunk = Interlocked.Increment(ref _cursors[share * CursorStride]) - 1;
+            var chunk = Interlocked.Increment(ref cursor) - 1;
             if (chunk >= end) return;
             var from = chunk * _chunkSize;
             try
