@@ -25,6 +25,7 @@ internal sealed partial class AgentAvoidance
         _avoider = new AvoidJob(this);
         _separator = new PushJob(this);
         _nudger = new NudgeJob(this);
+        _snapshotter = new SnapshotJob(this);
     }
 
     private void RunInChunks(int count, IRangeJob job)

@@ -21,9 +21,7 @@ internal sealed partial class AgentAvoidance
     internal const int MostNeighbours = 12;
 
     private readonly AgentGrid _grid = new(GridCell);
-    private Vector3[] _positions = [];
     private Vector3[] _push = [];
-    private float _largestRadius;
     // The agents a separation pass works on, by index, and what the one before nudged.
     private readonly List<int> _listed = [];
     private readonly List<int> _nudged = [];
@@ -40,8 +38,8 @@ internal sealed partial class AgentAvoidance
     /// </summary>
     public void ChooseAndAvoid(List<MeshAgent> agents, Vector3[] wanted, float dt)
     {
-        Snapshot(agents);
         (_agents, _wanted, _dt) = (agents, wanted, dt);
+        Snapshot();
         if (_planLater.Length < agents.Count) _planLater = new bool[_positions.Length];
         // An agent's wanted velocity reads only its own path and the mesh, and moves no agent. Each agent then reads
         // the snapshot and the others' velocities, which this stage does not change, and writes only its own wanted
@@ -63,7 +61,7 @@ internal sealed partial class AgentAvoidance
     public void Separate(List<MeshAgent> agents)
     {
         _agents = agents;
-        Snapshot(agents);
+        Snapshot();
         // Room for everyone from the start, so that a denser crowd later in a run grows no list.
         _listed.EnsureCapacity(agents.Count);
         _nudged.EnsureCapacity(agents.Count);
@@ -126,26 +124,25 @@ internal sealed partial class AgentAvoidance
 
     private void AvoidOne(int i, Scratch scratch)
     {
-        var agents = _agents;
-        var agent = agents[i];
-        var (neighbours, horizon) = Reach(agent.Avoidance);
+        var (neighbours, horizon) = Reach(_qualities[i]);
         if (neighbours == 0) return;
-        var lookAhead = MathF.Min(MathF.Max(agent.Speed, 0f) * horizon, MaxLookAhead);
+        var speed = _agents[i].Speed;
+        var radius = _radii[i];
+        var lookAhead = MathF.Min(MathF.Max(speed, 0f) * horizon, MaxLookAhead);
         var nearest = scratch.Nearest;
-        CollectNearest(i, agent.Radius + _largestRadius + lookAhead, neighbours, nearest);
+        CollectNearest(i, radius + _largestRadius + lookAhead, neighbours, nearest);
         if (nearest.Count == 0) return;
         var position = Planar(_positions[i]);
-        var velocity = Planar(agent.Velocity);
+        var velocity = _velocities[i];
         var solver = scratch.Solver;
         solver.Begin();
         foreach (var (_, j) in nearest)
         {
-            var other = agents[j];
-            var neighbour = new ReciprocalAvoidance.Neighbour(Planar(_positions[j]), Planar(other.Velocity), other.Radius, Share(agent, other));
-            solver.Add(position, velocity, agent.Radius, neighbour, horizon, _dt);
+            var neighbour = new ReciprocalAvoidance.Neighbour(Planar(_positions[j]), _velocities[j], _radii[j], Share(i, j));
+            solver.Add(position, velocity, radius, neighbour, horizon, _dt);
         }
         var want = Planar(_wanted[i]);
-        var chosen = solver.Solve(want, MathF.Max(agent.Speed, want.Length()));
+        var chosen = solver.Solve(want, MathF.Max(speed, want.Length()));
         _wanted[i] = new Vector3(chosen.X, 0f, chosen.Y);
     }
 
@@ -153,32 +150,22 @@ internal sealed partial class AgentAvoidance
     {
         _push[i] = Vector3.Zero;
         _overlaps[i] = false;
-        var agents = _agents;
-        var agent = agents[i];
-        if (agent.Avoidance == AvoidanceQuality.None) return;
+        if (_qualities[i] == AvoidanceQuality.None) return;
+        var radius = _radii[i];
         var found = scratch.Found;
         found.Clear();
-        _grid.Gather(_positions, i, agent.Radius + _largestRadius, found);
+        _grid.Gather(_positions, i, radius + _largestRadius, found);
         foreach (var (_, j) in found)
         {
-            var other = agents[j];
             var away = Vector3.Subtract(_positions[i], _positions[j]) with { Y = 0f };
             var distance = away.Length();
-            var overlap = agent.Radius + other.Radius - distance;
+            var overlap = radius + _radii[j] - distance;
             if (overlap <= 0f) continue;
             // Two agents on the same spot split along a fixed direction chosen by their order.
             var direction = distance > 1e-5f ? away / distance : (i < j ? Vector3.UnitX : -Vector3.UnitX);
-            _push[i] += direction * (overlap * Share(agent, other));
+            _push[i] += direction * (overlap * Share(i, j));
             _overlaps[i] = true;
         }
-    }
-
-    /// <summary>How much of a needed change this agent makes: half between equals, all of it before a more important one.</summary>
-    private static float Share(MeshAgent self, MeshAgent other)
-    {
-        if (other.Avoidance == AvoidanceQuality.None) return 1f;
-        if (self.AvoidancePriority == other.AvoidancePriority) return 0.5f;
-        return self.AvoidancePriority > other.AvoidancePriority ? 1f : 0f;
     }
 
     private static (int Neighbours, float Horizon) Reach(AvoidanceQuality quality) => quality switch
@@ -189,27 +176,6 @@ internal sealed partial class AgentAvoidance
         AvoidanceQuality.High => (MostNeighbours, 2.5f),
         _ => (0, 0f),
     };
-
-    private void Snapshot(List<MeshAgent> agents)
-    {
-        if (_positions.Length < agents.Count)
-        {
-            _positions = new Vector3[agents.Count * 2];
-            _push = new Vector3[agents.Count * 2];
-            _moveFrom = new Vector3[agents.Count * 2];
-            _overlaps = new bool[agents.Count * 2];
-            _listedIn = new VisitStamps(agents.Count * 2);
-            _firstLeftOut = new float[agents.Count * 2];
-            Array.Fill(_firstLeftOut, float.PositiveInfinity);
-        }
-        _largestRadius = 0f;
-        for (var i = 0; i < agents.Count; i++)
-        {
-            _positions[i] = agents[i].PlacedPosition;
-            _largestRadius = MathF.Max(_largestRadius, agents[i].Radius);
-        }
-        _grid.Rebuild(_positions.AsSpan(0, agents.Count));
-    }
 
     // Neighbours move little from one frame to the next, so a search a little wider than the one that held the nearest
     // few last time usually holds them again and looks at far fewer agents; only the whole range can tell otherwise.
