@@ -84,7 +84,7 @@ internal sealed partial class AgentAvoidance
             RunInChunks(_listed.Count, _nudger);
             if (pass == SeparationPasses - 1) return;
             // The nudges have brought the snapshot's positions up to date.
-            _grid.Rebuild(_positions.AsSpan(0, agents.Count));
+            _grid.Moved(_positions.AsSpan(0, agents.Count), _listed);
             ListNearNudged(agents.Count);
         }
     }

@@ -18,6 +18,8 @@ internal sealed class AgentGrid(float cellSize)
     private const int RowsPerAgent = 4;
 
     private Entry[] _entries = [];
+    // Each agent's key at the last rebuild, by agent.
+    private long[] _keyOf = [];
     private int _count = -1;
     private int[] _rowStart = [];
     private int _firstRow;
@@ -27,20 +29,45 @@ internal sealed class AgentGrid(float cellSize)
 
     public void Rebuild(ReadOnlySpan<Vector3> positions)
     {
-        if (_entries.Length < positions.Length) Array.Resize(ref _entries, positions.Length * 2);
+        if (_entries.Length < positions.Length)
+        {
+            Array.Resize(ref _entries, positions.Length * 2);
+            Array.Resize(ref _keyOf, _entries.Length);
+        }
         var entries = _entries.AsSpan(0, positions.Length);
         if (_count != positions.Length)
         {
-            for (var i = 0; i < entries.Length; i++) entries[i] = new Entry(Key(positions[i]), i);
+            for (var i = 0; i < entries.Length; i++) entries[i] = new Entry(_keyOf[i] = Key(positions[i]), i);
             entries.Sort();
             _count = positions.Length;
         }
         else
         {
-            for (var i = 0; i < entries.Length; i++) entries[i] = entries[i] with { Key = Key(positions[entries[i].Agent]) };
+            // Most agents stay in their cells from one rebuild to the next; with none gone to another the order holds.
+            var changed = false;
+            for (var i = 0; i < entries.Length; i++)
+            {
+                var agent = entries[i].Agent;
+                var key = Key(positions[agent]);
+                if (key == entries[i].Key) continue;
+                entries[i] = new Entry(_keyOf[agent] = key, agent);
+                changed = true;
+            }
+            if (!changed) return;
             if (!InsertionSort(entries, MovesPerAgent * entries.Length)) entries.Sort();
         }
         IndexRows(entries);
+    }
+
+    /// <summary>Brings the cells up to date when only <paramref name="moved"/> have moved since the last rebuild.</summary>
+    public void Moved(ReadOnlySpan<Vector3> positions, List<int> moved)
+    {
+        foreach (var agent in moved)
+        {
+            if (Key(positions[agent]) == _keyOf[agent]) continue;
+            Rebuild(positions);
+            return;
+        }
     }
 
     private void IndexRows(ReadOnlySpan<Entry> entries)

@@ -3,7 +3,7 @@ using Orrinth.Engine.Walking;
 
 namespace Orrinth.Engine.Tests.Walking;
 
-/// <summary>The agent grid's neighbours against a walk over every agent, in the grid's documented order, rebuild after rebuild.</summary>
+/// <summary>The agent grid's neighbours against a walk over every agent, in the grid's documented order, rebuild after rebuild and move after move.</summary>
 public class AgentGridTests
 {
     private const float Cell = 3f;
@@ -24,12 +24,25 @@ public class AgentGridTests
         if (farOutlier) positions[0] = new Vector3(0f, 0f, 1e6f);
         for (var round = 0; round < 60; round++)
         {
-            for (var i = 0; i < positions.Count; i++)
-                positions[i] += new Vector3(Spread(random, drift), 0f, Spread(random, drift));
-            if (round % 7 == 3) positions.RemoveAt(random.Next(positions.Count));
-            if (round % 5 == 1) positions.Add(random.Next(2) == 0 ? positions[random.Next(positions.Count)] : Somewhere(random));
-            var span = positions.ToArray();
-            grid.Rebuild(span);
+            Vector3[] span;
+            // Every third round only a few agents move, as a separation pass nudges them, and the grid is told which.
+            if (round % 3 == 2)
+            {
+                var moved = new List<int>();
+                for (var i = random.Next(8); i >= 0; i--) moved.Add(random.Next(positions.Count));
+                foreach (var i in moved) positions[i] += new Vector3(Spread(random, drift), 0f, Spread(random, drift));
+                span = positions.ToArray();
+                grid.Moved(span, moved);
+            }
+            else
+            {
+                for (var i = 0; i < positions.Count; i++)
+                    positions[i] += new Vector3(Spread(random, drift), 0f, Spread(random, drift));
+                if (round % 7 == 3) positions.RemoveAt(random.Next(positions.Count));
+                if (round % 5 == 1) positions.Add(random.Next(2) == 0 ? positions[random.Next(positions.Count)] : Somewhere(random));
+                span = positions.ToArray();
+                grid.Rebuild(span);
+            }
             for (var q = 0; q < 20; q++)
             {
                 var self = random.Next(span.Length);
