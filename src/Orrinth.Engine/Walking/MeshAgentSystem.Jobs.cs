@@ -4,7 +4,9 @@ namespace Orrinth.Engine.Walking;
 
 public sealed partial class MeshAgentSystem
 {
-    private const int AgentsPerChunk = 64;
+    // Small enough that the thread taking the last chunk of a stage keeps the others waiting only briefly: finishing
+    // an agent's step works out the corners ahead, which takes some agents far longer than others.
+    private const int AgentsPerChunk = 16;
 
     private readonly LookoutJob _lookout;
     private readonly MoveJob _mover;
