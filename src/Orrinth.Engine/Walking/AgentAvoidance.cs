@@ -42,7 +42,7 @@ internal sealed partial class AgentAvoidance
         Snapshot();
         if (_planLater.Length < agents.Count) _planLater = new bool[_positions.Length];
         // An agent's wanted velocity reads only its own path and the mesh, and moves no agent. Each agent then reads
-        // the snapshot and the others' velocities, which this stage does not change, and writes only its own wanted
+        // the snapshot of the others, whose velocities this stage does not change, and writes only its own wanted
         // velocity, so the agents may be done in any order on any thread. Planning a new path is left to this
         // thread, after the others, in the agents' order.
         RunInChunks(agents.Count, _avoider);
