@@ -3,8 +3,8 @@ using Orrinth.Bench;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Jobs;
 
-// Path queries on the city, the cost of a frame of walking agents, whole headless frames of walking figures,
-// and drawing them in a window on a virtual screen; each fast path beside the reference it replaced.
+// Path queries on the city, the cost of a frame of walking agents, whole headless frames of walking figures, the
+// worker pool's hand-out, and drawing them in a window on a virtual screen; each fast path beside the reference it replaced.
 var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
 CrowdBenchOptions crowdOptions;
 try
@@ -18,6 +18,11 @@ catch (ArgumentException bad)
 }
 // "--workers N": the threads of the engine's parallel steps, the main one included (0 or 1: none).
 if (Array.IndexOf(args, "--workers") is var w and >= 0 && w + 1 < args.Length) WorkerPool.UseThreads(int.Parse(args[w + 1], CultureInfo.InvariantCulture));
+if (Array.IndexOf(args, "--pool-only") >= 0)
+{
+    PoolBench.Run();
+    return 0;
+}
 if (crowdOptions.Only)
 {
     CrowdBenches.Run(crowdOptions, seed);
@@ -41,6 +46,8 @@ var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(r
 Report.Print(paths, frames, walkers);
 Console.WriteLine();
 Report.Print(NeighbourBench.Run(layout, NeighbourBench.Sizes, seed));
+Console.WriteLine();
+PoolBench.Run();
 Console.WriteLine();
 Report.Print(DrawBench.TriangleCounts(), DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));
 Console.WriteLine();
