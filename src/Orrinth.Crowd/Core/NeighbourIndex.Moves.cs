@@ -25,17 +25,11 @@ public static partial class NeighbourIndex
 
         public void MoveAll(CellGrid cells, Transform[] transforms, int count)
         {
-            if (count < OnPoolFrom)
-            {
-                for (var e = 0; e < count; e++) cells.Move(e, transforms[e].Position);
-                cells.Seal();
-                return;
-            }
             _cells = cells;
             _transforms = transforms;
             var chunks = (count + PerChunk - 1) / PerChunk;
             if (_parentedIn.Length < chunks) _parentedIn = new bool[chunks];
-            WorkerPool.Shared.For(count, PerChunk, this);
+            WorkerPool.Shared.For(count, PerChunk, this, onThisThread: count < OnPoolFrom);
             for (var chunk = 0; chunk < chunks; chunk++)
             {
                 if (!_parentedIn[chunk]) continue;
