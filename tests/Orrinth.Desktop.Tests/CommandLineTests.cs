@@ -8,6 +8,8 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number, not 'ten'", "--frames", "ten")]
     [InlineData("--frames must be at least 1, not 0", "--frames", "0")]
     [InlineData("--seed needs a value (N)", "--seed")]
+    [InlineData("--workers must be at most 64, not 30000", "--workers", "30000")]
+    [InlineData("--workers must be at most 64, not 65", "simulate", "--seconds", "5", "--workers", "65")]
     [InlineData("--data-dir needs a value (DIR)", "--data-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--click needs NAME@FRAME, not 'PlayButton'", "--click", "PlayButton")]

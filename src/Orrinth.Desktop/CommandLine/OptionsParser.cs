@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orrinth.Engine.Jobs;
 using Orrinth.Game.Ads.Simulated;
 
 namespace Orrinth.Desktop.CommandLine;
@@ -33,7 +34,7 @@ public static class OptionsParser
     private static readonly Option[] Table =
     [
         new("--seed", "N", "seed the random generator, so that a run repeats", Seeded, (o, v) => ReadInt(v[0], "--seed", int.MinValue, n => o.Seed = n)),
-        new("--workers", "N", "threads that share the engine's per-character work (default: one fewer than the cores, at most 16; 0 or 1: none)", Seeded, (o, v) => ReadInt(v[0], "--workers", 0, n => o.Workers = n)),
+        new("--workers", "N", $"threads that share the engine's per-character work (default: one fewer than the cores, at most 16; 0 or 1: none; at most {WorkerPool.MostThreads})", Seeded, (o, v) => ReadInt(v[0], "--workers", 0, n => o.Workers = n, WorkerPool.MostThreads)),
         new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", All, (o, v) => Set(() => o.DataDir = v[0])),
         new("--frames", "N", "run N frames, then exit", Play, (o, v) => ReadInt(v[0], "--frames", 1, n => o.Frames = n)),
         new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", Play, (o, v) => Set(() => o.Screenshot = v[0])),
@@ -108,11 +109,12 @@ public static class OptionsParser
         return null;
     }
 
-    private static string? ReadInt(string text, string name, int minimum, Action<int> set)
+    private static string? ReadInt(string text, string name, int minimum, Action<int> set, int maximum = int.MaxValue)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             return $"{name} needs a whole number, not '{text}'";
         if (value < minimum) return $"{name} must be at least {minimum}, not {value}";
+        if (value > maximum) return $"{name} must be at most {maximum}, not {value}";
         set(value);
         return null;
     }

@@ -22,9 +22,7 @@ public static class DrawBench
         EngineRandom.SetSeed(seed);
         var world = new World(new ScreenSize(1280, 720));
         var view = MissionView.Build(world, figures);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, WindowLoop.Title);
-        if (!Raylib.IsWindowReady()) return ExitCodes.Failure;
+        if (!Display.OpenForBench(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
         try
         {
             using var drawer = new SceneDrawer(perShape, hazePerPixel);

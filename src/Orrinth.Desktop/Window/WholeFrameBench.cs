@@ -32,9 +32,7 @@ public static class WholeFrameBench
         var world = new World(new ScreenSize(1280, 720));
         var city = CrowdCity.Build(world, citizens);
         LookOverTheSquare(world, city.Layout.VantagePoints[0], city.Layout.Squares[city.Layout.VantagePoints[0].Square].Area.Centre);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(world.Screen.Width, world.Screen.Height, WindowLoop.Title);
-        if (!Raylib.IsWindowReady()) return ExitCodes.Failure;
+        if (!Display.OpenForBench(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
         try
         {
             using var drawer = new SceneDrawer();

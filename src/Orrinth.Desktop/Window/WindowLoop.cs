@@ -22,12 +22,17 @@ public sealed class WindowLoop(World world, LaunchOptions options)
 
     public int Run()
     {
+        if (Display.Missing() is { } reason)
+        {
+            EngineLog.Error(Display.NoWindow(reason));
+            return ExitCodes.NoDisplay;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Open();
         if (!Raylib.IsWindowReady())
         {
-            EngineLog.Error("No window could be opened (is there a display?); --headless runs without one.");
-            return ExitCodes.Failure;
+            EngineLog.Error(Display.NoWindow("the display refused it"));
+            return ExitCodes.NoDisplay;
         }
         // Escape pauses the game; only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,36 +51,35 @@ public sealed class WindowLoop(World world, LaunchOptions options)
     }
 
     /// <summary>
-    /// Opens the window smoothed by 4x multisampling, unless the pixels are drawn by the CPU: there it costs about
-    /// as much again as drawing the mission's view without it, so the window is opened again without. It is
-    /// opened hidden first, so that the one seen is the one kept.
+    /// Opens the window plain and hidden, to ask who draws its pixels. Where the CPU does, 4x multisampling would cost
+    /// about as much again as drawing the mission's view, so that window is the one kept; where a graphics card does,
+    /// the window is opened again, smoothed by it. Raylib adds each opening's flags to the last's and never takes one
+    /// away, so the plain window has to come first, and the window is shown once it is the one kept.
     /// </summary>
     private void Open()
     {
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
         if (!Raylib.IsWindowReady()) return;
         var renderer = OpenGl.Renderer;
-        if (!OpenGl.IsSoftware(renderer))
+        if (OpenGl.IsSoftware(renderer)) EngineLog.Info($"Drawn by {renderer}, in software: the window is not multisampled.");
+        else
         {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return;
+            Raylib.CloseWindow();
+            Reopen(ConfigFlags.Msaa4xHint);
         }
-        EngineLog.Info($"Drawn by {renderer}, in software: the window is not multisampled.");
-        Raylib.CloseWindow();
-        Reopen(flags);
+        if (Raylib.IsWindowReady()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>
     /// A display with no other client, as a virtual screen has, resets once the first window closes and refuses
     /// connections for a moment, longer on a busy machine; the window is asked for again until it comes.
     /// </summary>
-    private void Reopen(ConfigFlags flags)
+    private void Reopen(ConfigFlags added)
     {
         for (var attempt = 1; ; attempt++)
         {
-            Raylib.SetConfigFlags(flags);
+            Raylib.SetConfigFlags(added);
             Raylib.InitWindow(world.Screen.Width, world.Screen.Height, Title);
             if (Raylib.IsWindowReady() || attempt == ReopenAttempts) return;
             Thread.Sleep(ReopenPause);

@@ -7,6 +7,12 @@ public sealed partial class WorkerPool
     /// <summary>The number of threads the shared pool starts with: one fewer than the cores, at most 16.</summary>
     public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 16);
 
+    /// <summary>
+    /// The most threads a pool may be asked for. A frame's stages hand out a few dozen chunks at most, so more threads
+    /// would only wait; and each one reserves a stack, so thousands exhaust the process before the first frame.
+    /// </summary>
+    public const int MostThreads = 64;
+
     /// <summary>The pool the engine's systems use; made with <see cref="DefaultThreads"/> on first use.</summary>
     public static WorkerPool Shared => _shared ??= new WorkerPool(DefaultThreads);
 
