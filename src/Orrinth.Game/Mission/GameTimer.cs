@@ -26,7 +26,8 @@ public sealed class GameTimer : Component
     {
         if (!StartTime) return;
         timer -= Clock.FrameDelta;
-        DisplayTime(timer);
+        // The last frame (or a passer-by's penalty) takes the time below zero; the display shows no less than nothing left.
+        DisplayTime(MathF.Max(timer, 0f));
         if (timer > 0f) return;
         GM?.OnLevelFailed();
         StartTime = false;

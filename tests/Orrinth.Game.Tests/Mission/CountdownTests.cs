@@ -13,6 +13,24 @@ public class CountdownTests
     public void The_time_shows_whole_minutes_and_seconds_with_two_digits(float seconds, string shown) =>
         Assert.Equal(shown, GameTimer.Format(seconds));
 
+    /// <summary>However far past zero the time goes (a frame's overshoot, a passer-by's penalty), the countdown shows 00:00.</summary>
+    [Theory]
+    [InlineData(0.12f, 0f)]
+    [InlineData(5f, CivilianHits.PenaltySeconds)]
+    public void The_countdown_shows_zero_at_and_past_the_end(float countdown, float penalty)
+    {
+        using var stage = new ManagerStage(countdown: countdown);
+        stage.Timer.StartGame();
+        stage.Driver.Frame();
+        GameTimer.timer -= penalty;
+
+        stage.Driver.Frames(3);
+
+        Assert.True(GameTimer.timer < 0f);
+        Assert.Equal("00:00", stage.Timer.GameTime!.Text);
+        Assert.True(stage.Menu.LevelFailed!.IsActiveSelf);
+    }
+
     [Fact]
     public void The_countdown_waits_for_the_start_then_counts_game_time()
     {
