@@ -29,6 +29,12 @@ public sealed partial class GameMenu : Component
     /// <summary>Whether one of the three panels is up.</summary>
     public bool IsPanelOpen => IsShown(GamePaused) || IsShown(LevelCompleted) || IsShown(LevelFailed);
 
+    /// <summary>Set by the first of completion and failure, and kept: a mission ends once.</summary>
+    public MissionEnd Ending { get; private set; }
+
+    /// <summary>The mission has ended, or its time is up and the countdown is about to say so.</summary>
+    public bool IsOver => Ending != MissionEnd.None || GameTimer.timer <= 0f;
+
     protected override void OnCreated()
     {
         Instance = this;
@@ -52,13 +58,21 @@ public sealed partial class GameMenu : Component
         World.Scenes.Load(myscene);
     }
 
+    // The countdown runs on behind the completed panel's ad, and a kill can land behind the failed one's; whichever end came first stands.
     public void OnLevelCompleted()
     {
+        if (Ending != MissionEnd.None) return;
+        Ending = MissionEnd.Completed;
         UpdateLevelProgress();
         AdRequests.Current.ShowInterstitial(doComplete, doComplete);
     }
 
-    public void OnLevelFailed() => AdRequests.Current.ShowInterstitial(doFail, doFail);
+    public void OnLevelFailed()
+    {
+        if (Ending != MissionEnd.None) return;
+        Ending = MissionEnd.Failed;
+        AdRequests.Current.ShowInterstitial(doFail, doFail);
+    }
 
     public void GoToMainMenu()
     {

@@ -12,10 +12,14 @@ public sealed partial class GamePlayManager
 
     public void CheckTarget() => StartRoutine(Complete());
 
-    /// <summary>One per death: after three seconds of game time the kill counts, and the last one needed pays out.</summary>
+    /// <summary>
+    /// One per death: after three seconds of game time the kill counts, and the last one needed pays out. A death
+    /// whose wait ends once the mission is over (time ran out meanwhile, or an earlier kill completed it) counts for nothing.
+    /// </summary>
     public IEnumerator Complete()
     {
         yield return Wait.Seconds(KillDelay);
+        if (IsMissionOver) yield break;
         TotalKill++;
         if (TotalKill < TargetToKill[lvl]) yield break;
         var reward = MissionReward.For(ScoreKeeper.HeadShots, ScoreKeeper.Hits, GameTimer.timer);
@@ -29,4 +33,6 @@ public sealed partial class GamePlayManager
         if (CoinTxt is not null) CoinTxt.Text = settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
         GameMenu.Instance?.OnLevelCompleted();
     }
+
+    private static bool IsMissionOver => GameMenu.Instance?.IsOver ?? GameTimer.timer <= 0f;
 }
