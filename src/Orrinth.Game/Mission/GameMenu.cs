@@ -35,6 +35,9 @@ public sealed partial class GameMenu : Component
     /// <summary>The mission has ended, or its time is up and the countdown is about to say so.</summary>
     public bool IsOver => Ending != MissionEnd.None || GameTimer.timer <= 0f;
 
+    /// <summary>Whether the rifle may fire: the mission goes on and no panel covers it.</summary>
+    public bool TakesShots => !IsOver && !IsPanelOpen;
+
     protected override void OnCreated()
     {
         Instance = this;

@@ -17,6 +17,9 @@ public sealed partial class MyInput : Component
     public FirstPersonLook? FPSmotor;
     public SceneObject? Scope;
     public ScrollBarWidget? ScopingRange;
+
+    /// <summary>The mission's menus, which say whether the mission still takes shots.</summary>
+    public GameMenu? Menu;
     public bool isScoping;
     public Vector2 controllerPositionNext;
     public Vector2 controllerPositionTemp;
@@ -38,7 +41,12 @@ public sealed partial class MyInput : Component
         Scope?.SetActive(rifleHandler.IsZoomedIn);
     }
 
-    public void Fire() => rifleHandler?.Shoot();
+    /// <summary>Shoots while the mission is played; once time is up, the mission has ended or a panel is up, the press does nothing.</summary>
+    public void Fire()
+    {
+        if (Menu is { TakesShots: false }) return;
+        rifleHandler?.Shoot();
+    }
 
     public void HoldBreath(int i)
     {

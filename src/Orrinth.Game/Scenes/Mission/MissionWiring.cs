@@ -42,7 +42,7 @@ internal static class MissionWiring
     public static void Controls(MissionControls controls, SniperRig rig, GameMenu menu, GameTimer timer, CivilianHits civilians, float countdown)
     {
         var input = controls.Input;
-        (input.rifleHandler, input.FPSmotor, input.Scope) = (rig.Rifle, rig.Look, rig.Scope.View);
+        (input.rifleHandler, input.FPSmotor, input.Scope, input.Menu) = (rig.Rifle, rig.Look, rig.Scope.View, menu);
         timer.LevelTime = [countdown];
         (timer.GameTime, timer.GM) = (controls.Countdown, menu);
         timer.DisplayTime(countdown);
