@@ -31,7 +31,7 @@ public static class CoinOfferPanel
         lights.g3 = Light(card, 3, 150f);
         reward.CurrentCoins = UiKit.Text(card, "CoinOfferMessage", "", 26f, Palette.Gold, UiAnchor.Centre, new Vector2(0f, -50f), new Vector2(560f, 34f));
 
-        UiKit.Button(card, "WatchVideoButton", "WATCH VIDEO", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(330f, 64f), reward.ShowRewardedVideo, primary: true);
+        reward.WatchButton = UiKit.Button(card, "WatchVideoButton", "WATCH VIDEO", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(330f, 64f), reward.ShowRewardedVideo, primary: true);
         UiKit.Button(card, "StopLightsButton", "STOP LIGHTS", UiAnchor.BottomLeft, new Vector2(28f, 24f), new Vector2(200f, 52f), () => lights.SetRunning(false));
         UiKit.Button(card, "CoinOfferClose", "CLOSE", UiAnchor.BottomRight, new Vector2(-28f, 24f), new Vector2(200f, 52f), () => panel.Owner.SetActive(false));
         panel.Owner.SetActive(false);

@@ -17,10 +17,26 @@ public sealed class RewardManager : Component
     /// <summary>Balance texts elsewhere on the screen that show the new balance once the reward is in.</summary>
     public List<TextWidget> BalanceTexts = [];
 
-    public void ShowRewardedVideo() => AdRequests.Current.ShowRewarded(OnFailed, OnReward);
+    /// <summary>The offer's video button, greyed out while a video is on its way.</summary>
+    public ButtonWidget? WatchButton;
+
+    /// <summary>A video has been asked for and its outcome has not come yet.</summary>
+    public bool IsVideoOnItsWay { get; private set; }
+
+    /// <summary>
+    /// Asks for one video. A player who presses again while it loads wants that video, not three in a row nor a
+    /// "no offer" for the extra presses, so those presses are ignored, with the button greyed out to say so.
+    /// </summary>
+    public void ShowRewardedVideo()
+    {
+        if (IsVideoOnItsWay) return;
+        SetVideoOnItsWay(true);
+        AdRequests.Current.ShowRewarded(OnFailed, OnReward);
+    }
 
     public void OnReward()
     {
+        SetVideoOnItsWay(false);
         var coins = World.Settings.GetInt(ProgressKeys.PlayerCoins);
         var reward = coins * (myAni?.SelectedBoost() ?? 2);
         SetMessage(reward.ToString(CultureInfo.InvariantCulture) + AfterReward);
@@ -31,7 +47,17 @@ public sealed class RewardManager : Component
         foreach (var text in BalanceTexts) text.Text = balance;
     }
 
-    public void OnFailed() => SetMessage(NoOffer);
+    public void OnFailed()
+    {
+        SetVideoOnItsWay(false);
+        SetMessage(NoOffer);
+    }
+
+    private void SetVideoOnItsWay(bool onItsWay)
+    {
+        IsVideoOnItsWay = onItsWay;
+        if (WatchButton is not null) WatchButton.Interactable = !onItsWay;
+    }
 
     private void SetMessage(string message)
     {

@@ -1,6 +1,7 @@
 using Orrinth.Engine.Storage;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
+using Orrinth.Game.Ads.Simulated;
 using Orrinth.Game.Frontend;
 using Orrinth.Game.Tests.Support;
 
@@ -66,6 +67,60 @@ public sealed class CoinOfferTests
         Assert.Equal("360 Coins after Adding Reward.", offer.CurrentCoins!.Text);
         Assert.Equal(480, stage.World.Settings.GetInt(ProgressKeys.PlayerCoins));
         Assert.Equal("480", stage.World.FindObject("MenuCoinsAmount")!.Get<TextWidget>()!.Text);
+    }
+
+    /// <summary>
+    /// An impatient player presses WATCH three times while the first video loads: the button greys out at the first
+    /// press, so one video comes, it pays once, and the button comes back with its outcome. Offline the outcome comes
+    /// at once, so every press is a request of its own, and each fails once.
+    /// </summary>
+    [Theory]
+    [InlineData("fill", 1, true)]
+    [InlineData("primary-empty", 1, true)]
+    [InlineData("none-fill", 1, false)]
+    [InlineData("offline", 3, false)]
+    public void Three_quick_presses_of_watch_end_in_one_outcome_each_and_pay_at_most_once(string mode, int requests, bool pays)
+    {
+        using var stage = new AdsStage(AdsStage.Mode(mode), withStartScene: true);
+        var (ads, watch) = OpenTheOffer(stage);
+
+        stage.Tap("WatchVideoButton");
+        Assert.Equal(requests == 1, watch is { Interactable: false });
+        stage.Tap("WatchVideoButton");
+        stage.Tap("WatchVideoButton");
+        var videos = WatchEveryVideo(stage);
+
+        Assert.Equal(Enumerable.Repeat(1, requests), ads.RewardedOutcomes);
+        Assert.Equal(pays ? 1 : 0, videos);
+        Assert.Equal(pays ? 100 + 100 * 3 : 100, stage.World.Settings.GetInt(ProgressKeys.PlayerCoins));
+        Assert.Equal(pays ? "300" + RewardManager.AfterReward : RewardManager.NoOffer, stage.World.FindFirst<RewardManager>()!.CurrentCoins!.Text);
+        Assert.True(watch.Interactable);
+    }
+
+    /// <summary>The main menu's coin offer, open, with 100 coins and the lights stopped on x3; the requests it makes are counted.</summary>
+    private static (CountingAds Ads, ButtonWidget Watch) OpenTheOffer(AdsStage stage)
+    {
+        stage.Driver.RunFor(StartSceneRun.PastOpeningCounter);
+        var ads = new CountingAds(AdRequests.Current);
+        AdRequests.Current = ads;
+        stage.World.Settings.SetInt(ProgressKeys.PlayerCoins, 100);
+        stage.World.FindFirst<MyAni>()!.SetRunning(false);
+        stage.Driver.RunFor(2f);
+        stage.Tap("CoinOfferButton");
+        return (ads, (ButtonWidget)stage.World.GetOrAddSystem<UiSystem>().Find("WatchVideoButton")!);
+    }
+
+    /// <summary>Runs six seconds, closing each video once it has been watched; how many videos were put up.</summary>
+    private static int WatchEveryVideo(AdsStage stage)
+    {
+        var seen = new HashSet<FullScreenAd>();
+        for (var frame = 0; frame < 6f / AdsStage.FrameTime; frame++)
+        {
+            seen.UnionWith(stage.Overlays);
+            if (stage.Overlays.Any(ad => ad.Watched)) stage.Tap(FullScreenAd.CloseButtonName);
+            else stage.Driver.Frame();
+        }
+        return seen.Count;
     }
 
     [Fact]
