@@ -97,6 +97,34 @@ public sealed class CoinOfferTests
         Assert.True(watch.Interactable);
     }
 
+    /// <summary>
+    /// On networks that fill half their loads and fail some shows, over many draws: the three presses make one request
+    /// with one outcome, at most one video comes, and it pays exactly when a video was watched, whichever network served it.
+    /// </summary>
+    [Fact]
+    public void On_flaky_networks_three_quick_presses_pay_exactly_when_a_video_was_watched()
+    {
+        var served = new HashSet<string>();
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            using var stage = new AdsStage(AdsStage.Mode("flaky") with { Seed = seed }, withStartScene: true);
+            var (ads, _) = OpenTheOffer(stage);
+
+            for (var press = 0; press < 3; press++) stage.Tap("WatchVideoButton");
+            var shown = new List<string>();
+            var videos = WatchEveryVideo(stage, shown);
+
+            var coins = stage.World.Settings.GetInt(ProgressKeys.PlayerCoins);
+            var context = $"seed {seed}: outcomes [{string.Join(", ", ads.RewardedOutcomes)}], videos by [{string.Join(", ", shown)}], coins {coins}";
+            Assert.True(ads.RewardedOutcomes is [1], context);
+            Assert.True(videos <= 1, context);
+            Assert.True(coins == (videos == 1 ? 400 : 100), context);
+            served.UnionWith(shown);
+            served.Add(videos == 1 ? "paid" : "not paid");
+        }
+        Assert.Equal(["not paid", "paid", "the primary network", "the secondary network"], served.Order());
+    }
+
     /// <summary>The main menu's coin offer, open, with 100 coins and the lights stopped on x3; the requests it makes are counted.</summary>
     private static (CountingAds Ads, ButtonWidget Watch) OpenTheOffer(AdsStage stage)
     {
@@ -111,12 +139,13 @@ public sealed class CoinOfferTests
     }
 
     /// <summary>Runs six seconds, closing each video once it has been watched; how many videos were put up.</summary>
-    private static int WatchEveryVideo(AdsStage stage)
+    private static int WatchEveryVideo(AdsStage stage, List<string>? networks = null)
     {
         var seen = new HashSet<FullScreenAd>();
         for (var frame = 0; frame < 6f / AdsStage.FrameTime; frame++)
         {
-            seen.UnionWith(stage.Overlays);
+            foreach (var ad in stage.Overlays)
+                if (seen.Add(ad)) networks?.Add(ad.Card.NetworkLabel);
             if (stage.Overlays.Any(ad => ad.Watched)) stage.Tap(FullScreenAd.CloseButtonName);
             else stage.Driver.Frame();
         }

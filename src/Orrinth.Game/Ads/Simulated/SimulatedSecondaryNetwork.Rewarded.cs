@@ -46,16 +46,21 @@ public sealed partial class SimulatedSecondaryNetwork
         });
     }
 
-    /// <summary>Shows the loaded video; asked again while it is on the screen, it shows it only once.</summary>
+    /// <summary>
+    /// Shows the loaded video; asked again while it is on the screen, it shows it only once. A video that failed to
+    /// show is spent: the ready and availability events both ask for it, and the second must not put up the video
+    /// whose failure the first has already reported.
+    /// </summary>
     public void ShowRewarded()
     {
         if (IsShowingFullScreen) return;
-        if (!_rewardedLoaded || DrawShowFailure())
+        var loaded = _rewardedLoaded;
+        _rewardedLoaded = false;
+        if (!loaded || DrawShowFailure())
         {
             Post(() => RewardedShowFailed?.Invoke());
             return;
         }
-        _rewardedLoaded = false;
         OpenFullScreen(CardFor(rewarded: true), () => RewardedPaidOut?.Invoke(), () => RewardedClosed?.Invoke());
     }
 }
