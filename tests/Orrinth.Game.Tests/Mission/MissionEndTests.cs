@@ -8,9 +8,10 @@ namespace Orrinth.Game.Tests.Mission;
 /// <summary>A mission ends once: whichever of the last kill and the countdown's zero comes first decides it.</summary>
 public sealed class MissionEndTests
 {
-    private static (ManagerStage Stage, HeldAds Ads) Start(float countdown, int targetToKill = 1)
+    /// <summary>A one-kill level whose countdown runs, its interstitials held on the screen until the test closes them.</summary>
+    private static (ManagerStage Stage, HeldAds Ads) Start(float countdown)
     {
-        var stage = new ManagerStage(countdown: countdown, targetToKill: targetToKill);
+        var stage = new ManagerStage(countdown: countdown);
         var ads = new HeldAds();
         AdRequests.Current = ads;
         stage.Timer.StartGame();
