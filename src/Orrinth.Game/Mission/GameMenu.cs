@@ -35,8 +35,8 @@ public sealed partial class GameMenu : Component
     /// <summary>The mission has ended, or its time is up and the countdown is about to say so.</summary>
     public bool IsOver => Ending != MissionEnd.None || GameTimer.timer <= 0f;
 
-    /// <summary>Whether the rifle may fire: the mission goes on and no panel covers it.</summary>
-    public bool TakesShots => !IsOver && !IsPanelOpen;
+    /// <summary>Whether the rifle may fire: the mission goes on and neither a panel nor a full-screen ad (which takes the focus) covers it.</summary>
+    public bool TakesShots => !IsOver && !IsPanelOpen && World.App.HasFocus;
 
     protected override void OnCreated()
     {

@@ -5,16 +5,17 @@ using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Tests.Mission;
 
-/// <summary>The fire control shoots only while the mission is being played: not once time is up, nor behind a panel.</summary>
+/// <summary>The fire control shoots only while the mission is being played: not once time is up, nor behind a panel or an ad.</summary>
 public sealed class ShotRefusalTests
 {
     private const float Countdown = 5f;
 
-    public enum Moment { Playing, TimeUpBehindTheAd, Paused, Failed, Completed }
+    public enum Moment { Playing, TimeUpBehindTheAd, BehindAFullScreenAd, Paused, Failed, Completed }
 
     [Theory]
     [InlineData(Moment.Playing, true)]
     [InlineData(Moment.TimeUpBehindTheAd, false)]
+    [InlineData(Moment.BehindAFullScreenAd, false)]
     [InlineData(Moment.Paused, false)]
     [InlineData(Moment.Failed, false)]
     [InlineData(Moment.Completed, false)]
@@ -44,6 +45,10 @@ public sealed class ShotRefusalTests
             case Moment.TimeUpBehindTheAd:
                 AdRequests.Current = new HeldAds();
                 stage.Driver.RunFor(Countdown + 0.2f);
+                break;
+            case Moment.BehindAFullScreenAd:
+                // As the ad before the pause panel is, while the space bar still reaches the game.
+                stage.World.App.SetFocus(false);
                 break;
             case Moment.Paused:
                 stage.Menu.OnGamePause();
