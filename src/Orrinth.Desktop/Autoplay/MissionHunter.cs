@@ -10,7 +10,8 @@ namespace Orrinth.Desktop.Autoplay;
 
 /// <summary>
 /// The bot's play: scope in, zoom all the way, hold the breath, drag the crosshair onto the nearest living target's head (led by
-/// its walk over the bullet's flight) and press space once it sits there steadily.
+/// its walk over the bullet's flight) and press space once it sits there steadily and nobody is in the line of fire. While
+/// someone is, it keeps the target in the crosshair and waits.
 /// </summary>
 internal sealed class MissionHunter
 {
@@ -22,7 +23,9 @@ internal sealed class MissionHunter
     private const float EdgeMargin = 60f;
     private static readonly Vector2 DragStart = new(420f, 360f);
 
+    private readonly LineOfFire _line = new();
     private bool _breathHeld;
+    private float? _blockedSince;
     private Vector3? _lastHead;
     private int _scopeWait;
     private SniperTargetHealth? _announced;
@@ -47,21 +50,41 @@ internal sealed class MissionHunter
             world.Input.FeedKey(InputKey.LeftShift, down: true);
             _breathHeld = true;
         }
-        if (NearestTarget(world, camera.Transform.Position) is not { } target)
+        var eye = camera.Transform.Position;
+        if (NearestTarget(world, eye) is not { } target)
         {
             fingers.LiftDrag(world);
             return;
         }
         Announce(target);
-        var aimPoint = Lead(target, camera.Transform.Position, rifle, world.Clock.FrameDelta);
-        var (yaw, pitch) = AimSolver.Offset(rifle.Transform.Parent!.Rotation, camera.Transform.Forward, aimPoint - camera.Transform.Position);
+        var aimPoint = Lead(target, eye, rifle, world.Clock.FrameDelta);
+        var (yaw, pitch) = AimSolver.Offset(rifle.Transform.Parent!.Rotation, camera.Transform.Forward, aimPoint - eye);
+        // Looked down every frame, not only once on target, so that it has seen which passers-by near the line are walking.
+        var blocker = _line.Blocker(world, rifle, eye, camera.Transform.Forward, Vector3.Distance(eye, aimPoint), target);
         if (MathF.Abs(yaw) < OnTargetDegrees && MathF.Abs(pitch) < OnTargetDegrees && look.Breath < SteadyBreath && !rifle.IsReloading)
         {
-            world.Input.FeedKey(InputKey.Space, down: true);
-            world.Input.FeedKey(InputKey.Space, down: false);
-            return;
+            if (blocker is null)
+            {
+                Fire(world);
+                return;
+            }
+            HoldFire(world, blocker);
         }
         Turn(world, fingers, input, look, yaw, pitch);
+    }
+
+    private void Fire(World world)
+    {
+        _blockedSince = null;
+        world.Input.FeedKey(InputKey.Space, down: true);
+        world.Input.FeedKey(InputKey.Space, down: false);
+    }
+
+    private void HoldFire(World world, SceneObject blocker)
+    {
+        if (_blockedSince is not null) return;
+        _blockedSince = world.Clock.Time;
+        EngineLog.Info($"Autoplay: holding fire, {blocker.Transform.Root.Owner.Name} is in the line.");
     }
 
     private static void Turn(World world, BotFingers fingers, MyInput input, FirstPersonLook look, float yaw, float pitch)
@@ -105,6 +128,7 @@ internal sealed class MissionHunter
         if (_announced == target) return;
         _announced = target;
         _lastHead = null;
+        _blockedSince = null;
         EngineLog.Info($"Autoplay: hunting {target.Owner.Name} at {target.Transform.Position.X:0.0}, {target.Transform.Position.Z:0.0}.");
     }
 }
