@@ -11,7 +11,7 @@ namespace Orrinth.Desktop.Autoplay;
 /// <summary>
 /// The bot's play: scope in, zoom all the way, hold the breath, drag the crosshair onto the nearest living target's head (led by
 /// its walk over the bullet's flight) and press space once it sits there steadily and nobody is in the line of fire. While
-/// someone is, it keeps the target in the crosshair and waits.
+/// someone is, it keeps the target in the crosshair and waits; after a while it turns to another (see <see cref="TargetChoice"/>).
 /// </summary>
 internal sealed class MissionHunter
 {
@@ -21,9 +21,13 @@ internal sealed class MissionHunter
     private const float OnTargetDegrees = 0.1f;
     private const float SteadyBreath = 0.15f;
     private const float EdgeMargin = 60f;
+
+    /// <summary>Game seconds of a blocked line after which the bot gives the target up for another.</summary>
+    private const float MoveOnSeconds = 2f;
     private static readonly Vector2 DragStart = new(420f, 360f);
 
     private readonly LineOfFire _line = new();
+    private readonly TargetChoice _choice = new();
     private bool _breathHeld;
     private float? _blockedSince;
     private Vector3? _lastHead;
@@ -51,7 +55,7 @@ internal sealed class MissionHunter
             _breathHeld = true;
         }
         var eye = camera.Transform.Position;
-        if (NearestTarget(world, eye) is not { } target)
+        if (_choice.Next(world, eye) is not { } target)
         {
             fingers.LiftDrag(world);
             return;
@@ -68,7 +72,7 @@ internal sealed class MissionHunter
                 Fire(world);
                 return;
             }
-            HoldFire(world, blocker);
+            HoldFire(world, target, blocker);
         }
         Turn(world, fingers, input, look, yaw, pitch);
     }
@@ -80,11 +84,19 @@ internal sealed class MissionHunter
         world.Input.FeedKey(InputKey.Space, down: false);
     }
 
-    private void HoldFire(World world, SceneObject blocker)
+    private void HoldFire(World world, SniperTargetHealth target, SceneObject blocker)
     {
-        if (_blockedSince is not null) return;
-        _blockedSince = world.Clock.Time;
-        EngineLog.Info($"Autoplay: holding fire, {blocker.Transform.Root.Owner.Name} is in the line.");
+        var now = world.Clock.Time;
+        if (_blockedSince is not { } since)
+        {
+            _blockedSince = now;
+            EngineLog.Info($"Autoplay: holding fire, {blocker.Transform.Root.Owner.Name} is in the line.");
+        }
+        else if (now - since > MoveOnSeconds)
+        {
+            _choice.PassOver(target, now);
+            _blockedSince = null;
+        }
     }
 
     private static void Turn(World world, BotFingers fingers, MyInput input, FirstPersonLook look, float yaw, float pitch)
@@ -107,10 +119,6 @@ internal sealed class MissionHunter
         }
         fingers.DragTo(world, new Vector2(next.X, height - next.Y));
     }
-
-    private static SniperTargetHealth? NearestTarget(World world, Vector3 from) => world.FindAll<SniperTargetHealth>()
-        .Where(static h => !h.IsDead && h.Get<Outfitter>() is { PersonType: CharacterType.Target })
-        .MinBy(h => Vector3.DistanceSquared(h.Transform.Position, from));
 
     /// <summary>Where the head will be when a bullet fired in the coming frame gets there, from how it moved over the last frame.</summary>
     private Vector3 Lead(SniperTargetHealth target, Vector3 from, RifleHandler rifle, float frame)
