@@ -36,8 +36,7 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"orrinth: the data folder {dataFolder} cannot be used: {e.Message}");
-            return ExitCodes.Failure;
+            return RefuseDataFolder(dataFolder, e.Message);
         }
 
         var console = new ConsoleLogSink();
@@ -66,7 +65,15 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
     private int RunWorld(string dataFolder)
     {
         EngineLog.Info($"Orrinth starting (data folder {dataFolder}{(options.Seed is { } s ? $", seed {s}" : "")}).");
-        var settings = StoredSettings.Open(dataFolder);
+        StoredSettings settings;
+        try
+        {
+            settings = StoredSettings.Open(dataFolder);
+        }
+        catch (UnusableSettingsException e)
+        {
+            return RefuseDataFolder(dataFolder, e.Message);
+        }
         var world = new World();
         world.Settings = settings;
         foreach (var scene in scenes) world.Scenes.Register(scene);
@@ -78,6 +85,13 @@ public sealed class GameHost(LaunchOptions options, IReadOnlyList<SceneDefinitio
         settings.Save();
         EngineLog.Info($"Orrinth stopped after {world.Clock.FrameCount} frames.");
         return exitCode;
+    }
+
+    /// <summary>Nothing in the folder is touched: what it holds is the player's to mend, and nothing of it is lost.</summary>
+    private static int RefuseDataFolder(string dataFolder, string reason)
+    {
+        Console.Error.WriteLine($"orrinth: the data folder {dataFolder} cannot be used: {reason}");
+        return ExitCodes.Failure;
     }
 
     private int RunHeadless(World world)
