@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Orrinth.Engine.Diagnostics;
 
@@ -14,6 +15,7 @@ public sealed partial class StoredSettings
     public const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
 
     private StoredSettings(string? path) => FilePath = path;
 
@@ -34,7 +36,30 @@ public sealed partial class StoredSettings
         return store;
     }
 
-    public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    /// <summary>
+    /// The integer at <paramref name="key"/>. A string that holds a 32-bit integer (a number written by hand in quotes)
+    /// reads as that number, so that it is not read as nothing and then overwritten.
+    /// </summary>
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (!_values.TryGetValue(key, out var value)) return fallback;
+        if (value is int number) return number;
+        return int.TryParse((string)value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : fallback;
+    }
+
+    /// <summary>
+    /// The integer at <paramref name="key"/> brought into <paramref name="min"/> to <paramref name="max"/>. The stored value
+    /// stays as it is; the first read of each key that had to be brought in says so in the log.
+    /// </summary>
+    public int GetIntWithin(string key, int min, int max)
+    {
+        var stored = GetInt(key);
+        var value = Math.Clamp(stored, min, max);
+        if (value != stored && _reportedOutOfRange.Add(key))
+            EngineLog.Warning($"Stored setting \"{key}\" reads {stored}, outside {min} to {max}; {value} is used.");
+        return value;
+    }
+
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
     public bool HasKey(string key) => _values.ContainsKey(key);
     public void SetInt(string key, int value) => _values[key] = value;

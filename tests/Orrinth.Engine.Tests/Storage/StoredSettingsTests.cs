@@ -1,3 +1,6 @@
+using Orrinth.Engine.Diagnostics;
+using Orrinth.Engine.Storage;
+
 namespace Orrinth.Engine.Tests.Storage;
 
 public sealed class StoredSettingsTests : IDisposable
@@ -54,5 +57,40 @@ public sealed class StoredSettingsTests : IDisposable
         store.SetInt("Coins", 50);
         store.Save();
         Assert.Equal(50, _folder.Open().GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("500", 500)]
+    [InlineData("-7", -7)]
+    [InlineData(" 42 ", 42)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("99999999999", 0)]
+    [InlineData("5.5", 0)]
+    [InlineData("Unlock", 0)]
+    [InlineData("", 0)]
+    public void An_integer_read_takes_a_string_that_holds_a_32_bit_integer_as_that_number(string stored, int read)
+    {
+        _folder.Write($$"""{ "PlayerCoins": "{{stored}}" }""");
+
+        var store = _folder.Open();
+
+        Assert.Equal((read, stored), (store.GetInt("PlayerCoins"), store.GetString("PlayerCoins")));
+    }
+
+    [Fact]
+    public void A_ranged_read_clamps_into_the_range_and_says_so_once_for_each_key()
+    {
+        var store = StoredSettings.InMemory();
+        store.SetInt("Level", 999);
+        store.SetInt("Rifle", -1);
+        store.SetInt("Coins", 30);
+
+        var reads = Enumerable.Range(0, 3).Select(_ => (store.GetIntWithin("Level", 1, 15), store.GetIntWithin("Rifle", 0, 6), store.GetIntWithin("Coins", 0, int.MaxValue))).ToList();
+
+        Assert.All(reads, r => Assert.Equal((15, 0, 30), r));
+        Assert.Equal(999, store.GetInt("Level"));
+        Assert.Equal(
+            ["Stored setting \"Level\" reads 999, outside 1 to 15; 15 is used.", "Stored setting \"Rifle\" reads -1, outside 0 to 6; 0 is used."],
+            _folder.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
     }
 }
