@@ -37,13 +37,13 @@ public sealed class RewardManager : Component
     public void OnReward()
     {
         SetVideoOnItsWay(false);
-        var coins = World.Settings.GetInt(ProgressKeys.PlayerCoins);
-        var reward = coins * (myAni?.SelectedBoost() ?? 2);
-        SetMessage(reward.ToString(CultureInfo.InvariantCulture) + AfterReward);
-        World.Settings.SetInt(ProgressKeys.PlayerCoins, coins + reward);
+        var coins = ProgressKeys.ReadCoins(World.Settings);
+        var total = ProgressKeys.AddCoins(World.Settings, (long)coins * (myAni?.SelectedBoost() ?? 2));
+        // The reward shown is what was added: at the top of the balance that is less than the multiple.
+        SetMessage((total - coins).ToString(CultureInfo.InvariantCulture) + AfterReward);
         // Saved at once: coins a player has watched a video for must not be lost to a crash before the next save.
         World.Settings.Save();
-        var balance = (coins + reward).ToString(CultureInfo.InvariantCulture);
+        var balance = total.ToString(CultureInfo.InvariantCulture);
         foreach (var text in BalanceTexts) text.Text = balance;
     }
 

@@ -25,7 +25,7 @@ public sealed class LevelSelection : Component
     public void SetRippleLock()
     {
         var settings = World.Settings;
-        var current = settings.GetInt(ProgressKeys.CurrentLevel);
+        var current = ProgressKeys.ReadCurrentLevel(settings);
         for (var i = 0; i < ProgressKeys.LevelCount; i++)
         {
             LevelRipple[i].SetActive(false);

@@ -25,7 +25,7 @@ public sealed class MainMenu : Component
     protected override void OnFirstFrame()
     {
         ShowCoins();
-        PlayerSniperInHand(World.Settings.GetInt(ProgressKeys.PlayerSniper));
+        PlayerSniperInHand(ProgressKeys.ReadPlayerSniper(World.Settings));
         AdRequests.Current.ShowBanner();
     }
 
@@ -63,7 +63,7 @@ public sealed class MainMenu : Component
 
     private void ShowCoins()
     {
-        var balance = World.Settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
+        var balance = ProgressKeys.ReadCoins(World.Settings).ToString(CultureInfo.InvariantCulture);
         foreach (var text in new[] { Coins, CoinsM, CoinsL })
             if (text is not null) text.Text = balance;
     }

@@ -39,7 +39,7 @@ public sealed class SniperCarousel : Component
     private string StatusOf(int rifle)
     {
         if (Shop is null) return "";
-        if (World.Settings.GetInt(ProgressKeys.PlayerSniper) == rifle) return "EQUIPPED";
+        if (ProgressKeys.ReadPlayerSniper(World.Settings) == rifle) return "EQUIPPED";
         return ProgressKeys.IsUnlocked(World.Settings, ProgressKeys.Sniper(rifle))
             ? "OWNED"
             : Shop.Price[rifle].ToString(CultureInfo.InvariantCulture) + " COINS";

@@ -29,8 +29,8 @@ public sealed class SniperSelection : Component
 
     protected override void OnFirstFrame()
     {
-        SetText(Coins, World.Settings.GetInt(ProgressKeys.PlayerCoins));
-        SelectSniper(World.Settings.GetInt(ProgressKeys.PlayerSniper));
+        SetText(Coins, ProgressKeys.ReadCoins(World.Settings));
+        SelectSniper(ProgressKeys.ReadPlayerSniper(World.Settings));
     }
 
     protected override void OnEnabled() => AdRequests.Current.ShowBanner();
@@ -82,20 +82,20 @@ public sealed class SniperSelection : Component
     public void BuySniper(SceneObject pnl)
     {
         var settings = World.Settings;
-        var balance = settings.GetInt(ProgressKeys.PlayerCoins);
+        var balance = ProgressKeys.ReadCoins(settings);
         if (balance < Price[Index])
         {
             pnl.SetActive(false);
             NoCashPnl?.SetActive(true);
             return;
         }
-        settings.SetInt(ProgressKeys.PlayerCoins, balance - Price[Index]);
+        var left = ProgressKeys.AddCoins(settings, -Price[Index]);
         settings.SetString(ProgressKeys.Sniper(Index), ProgressKeys.Unlock);
         settings.SetInt(ProgressKeys.PlayerSniper, Index);
         settings.Save();
         pnl.Transform.Parent?.Owner.SetActive(false);
         pnl.SetActive(false);
-        SetText(Coins, settings.GetInt(ProgressKeys.PlayerCoins));
+        SetText(Coins, left);
         SelectSniper(Index);
         Menu?.PlayerSniperInHand(Index);
     }

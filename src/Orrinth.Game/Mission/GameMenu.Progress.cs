@@ -9,8 +9,8 @@ public sealed partial class GameMenu
     public void UpdateLevelProgress()
     {
         var settings = World.Settings;
-        var playLevel = settings.GetInt(ProgressKeys.PlayLevel);
-        var currentLevel = settings.GetInt(ProgressKeys.CurrentLevel);
+        var playLevel = ProgressKeys.ReadPlayLevel(settings);
+        var currentLevel = ProgressKeys.ReadCurrentLevel(settings);
         if (playLevel != currentLevel) return;
         if (currentLevel > LevelContent.LevelCount - 1) return;
         settings.SetInt(ProgressKeys.CurrentLevel, currentLevel + 1);

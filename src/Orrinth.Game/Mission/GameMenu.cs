@@ -88,7 +88,7 @@ public sealed partial class GameMenu : Component
     {
         Clock.TimeScale = 1f;
         var settings = World.Settings;
-        var next = settings.GetInt(ProgressKeys.PlayLevel) + 1;
+        var next = ProgressKeys.ReadPlayLevel(settings) + 1;
         if (next > LevelContent.LevelCount)
         {
             settings.SetString(ProgressKeys.FromMenu, ProgressKeys.True);

@@ -28,7 +28,7 @@ public sealed partial class GamePlayManager
         if (TBTxt is not null) TBTxt.Text = reward.TimeShown;
         if (TSTxt is not null) TSTxt.Text = reward.Score.ToString(CultureInfo.InvariantCulture);
         var settings = World.Settings;
-        settings.SetInt(ProgressKeys.PlayerCoins, settings.GetInt(ProgressKeys.PlayerCoins) + reward.Score);
+        ProgressKeys.AddCoins(settings, reward.Score);
         settings.Save();
         if (CoinTxt is not null) CoinTxt.Text = settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
         GameMenu.Instance?.OnLevelCompleted();

@@ -40,7 +40,7 @@ public sealed partial class GamePlayManager : Component
 
     protected override void OnCreated()
     {
-        lvl = World.Settings.GetInt(ProgressKeys.PlayLevel) - 1;
+        lvl = ProgressKeys.ReadPlayLevel(World.Settings) - 1;
         Instance = this;
         TotalKill = 0;
         // The kit's counters would otherwise run on from the missions before this one.

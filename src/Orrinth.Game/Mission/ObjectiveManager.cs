@@ -20,7 +20,7 @@ public sealed class ObjectiveManager : Component
 
     protected override void OnCreated()
     {
-        lvlno = World.Settings.GetInt(ProgressKeys.PlayLevel) - 1;
+        lvlno = ProgressKeys.ReadPlayLevel(World.Settings) - 1;
         if (lvlno < 0 || lvlno >= Title.Count || lvlno >= Message.Count) return;
         if (ObjectiveTitle is not null) ObjectiveTitle.Text = Title[lvlno];
         if (ObjectiveMessage is not null) ObjectiveMessage.Text = Message[lvlno];

@@ -2,6 +2,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Physics;
 using Orrinth.Engine.Rendering;
+using Orrinth.Game.Frontend;
 
 namespace Orrinth.Game.WeaponKit;
 
@@ -60,7 +61,7 @@ public sealed partial class RifleHandler : Component
 
     protected override void OnCreated()
     {
-        RifleIndex = World.Settings.GetInt(RifleSetting);
+        RifleIndex = ProgressKeys.ReadPlayerSniper(World.Settings);
         if (CurrentRifle is null) EngineLog.Warning($"The rifle handler has no rifle {RifleIndex} among {Rifles.Count}; it cannot fire.");
     }
 

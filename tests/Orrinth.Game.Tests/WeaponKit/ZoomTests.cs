@@ -42,7 +42,7 @@ public class ZoomTests
 
     [Theory]
     [InlineData(7)]
-    [InlineData(-1)]
+    [InlineData(4)]
     public void Without_a_rifle_for_the_stored_index_nothing_zooms_or_fires(int storedIndex)
     {
         var stage = new KitStage(storedIndex);
