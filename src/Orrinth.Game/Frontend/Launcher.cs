@@ -14,17 +14,29 @@ public sealed class Launcher : Component
         settings.Save();
     }
 
+    /// <summary>
+    /// Writes the first-run defaults of the keys the store does not hold. A store that has lost only its first-run
+    /// marker (kept aside as unreadable, say) keeps the progress it still holds.
+    /// </summary>
     public void Launch()
     {
         var settings = World.Settings;
-        settings.SetInt(ProgressKeys.PlayerCoins, 50);
-        settings.SetInt(ProgressKeys.CurrentLevel, 1);
-        settings.SetInt(ProgressKeys.PlayLevel, 1);
-        settings.SetInt(ProgressKeys.PlayerSniper, 0);
+        void Default(string key, int value)
+        {
+            if (!settings.HasKey(key)) settings.SetInt(key, value);
+        }
+        void DefaultFlag(string key, string value)
+        {
+            if (!settings.HasKey(key)) settings.SetString(key, value);
+        }
+        Default(ProgressKeys.PlayerCoins, 50);
+        Default(ProgressKeys.CurrentLevel, 1);
+        Default(ProgressKeys.PlayLevel, 1);
+        Default(ProgressKeys.PlayerSniper, 0);
         for (var i = 0; i < ProgressKeys.RifleCount; i++)
-            settings.SetString(ProgressKeys.Sniper(i), i == 0 ? ProgressKeys.Unlock : ProgressKeys.Lock);
+            DefaultFlag(ProgressKeys.Sniper(i), i == 0 ? ProgressKeys.Unlock : ProgressKeys.Lock);
         for (var i = 0; i < ProgressKeys.LevelCount; i++)
-            settings.SetString(ProgressKeys.Level(i), i == 0 ? ProgressKeys.Unlock : ProgressKeys.Lock);
-        settings.SetString(ProgressKeys.FromMenu, ProgressKeys.False);
+            DefaultFlag(ProgressKeys.Level(i), i == 0 ? ProgressKeys.Unlock : ProgressKeys.Lock);
+        DefaultFlag(ProgressKeys.FromMenu, ProgressKeys.False);
     }
 }

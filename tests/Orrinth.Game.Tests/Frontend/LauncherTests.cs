@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Orrinth.Engine.Storage;
 using Orrinth.Game.Frontend;
 using Orrinth.Game.Tests.Support;
@@ -43,5 +45,34 @@ public class LauncherTests
         Assert.False(settings.HasKey("Level1"));
         Assert.False(settings.HasKey("PlayLevel"));
         Assert.Equal("123", run.Get<MainMenu>().Coins!.Text);
+    }
+
+    [Theory]
+    [InlineData("PlayerCoins", "99999999999")]
+    [InlineData("CurrentLevel", "500.5")]
+    [InlineData("Sniper3", "true")]
+    [InlineData("Launched", "null")]
+    public void A_start_after_one_unreadable_value_keeps_every_other_key_and_sets_only_that_one_aside(string key, string bad)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, StoredSettings.FileName);
+        using (new StartSceneRun(StoredSettings.Open(folder.Path))) { }
+        var progress = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        (progress["PlayerCoins"], progress["CurrentLevel"], progress["Level1"], progress["Sniper3"]) = (1250, 2, "Unlock", "Unlock");
+        var kept = progress.DeepClone().AsObject();
+        progress[key] = JsonNode.Parse(bad);
+        File.WriteAllText(file, progress.ToJsonString());
+
+        using var run = new StartSceneRun(StoredSettings.Open(folder.Path));
+
+        kept.Remove(key);
+        foreach (var (name, value) in kept)
+        {
+            if (value!.GetValueKind() == JsonValueKind.Number) Assert.Equal((name, value.GetValue<int>()), (name, run.Settings.GetInt(name)));
+            else Assert.Equal((name, value.GetValue<string>()), (name, run.Settings.GetString(name)));
+        }
+        // Without its first-run marker the store is marked again, and the progress it holds stays.
+        Assert.Equal(key == "Launched", run.Settings.HasKey(key));
+        Assert.Equal($"{{\"{key}\":{bad}}}", JsonNode.Parse(File.ReadAllText(file + StoredSettings.CorruptSuffix))!.ToJsonString());
     }
 }
