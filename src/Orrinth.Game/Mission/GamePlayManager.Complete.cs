@@ -28,9 +28,9 @@ public sealed partial class GamePlayManager
         if (TBTxt is not null) TBTxt.Text = reward.TimeShown;
         if (TSTxt is not null) TSTxt.Text = reward.Score.ToString(CultureInfo.InvariantCulture);
         var settings = World.Settings;
-        ProgressKeys.AddCoins(settings, reward.Score);
+        var balance = ProgressKeys.AddCoins(settings, reward.Score);
         settings.Save();
-        if (CoinTxt is not null) CoinTxt.Text = settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
+        if (CoinTxt is not null) CoinTxt.Text = balance.ToString(CultureInfo.InvariantCulture);
         GameMenu.Instance?.OnLevelCompleted();
     }
 

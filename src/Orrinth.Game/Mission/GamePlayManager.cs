@@ -47,7 +47,7 @@ public sealed partial class GamePlayManager : Component
         ScoreKeeper.Reset();
         SetGameEnironment(lvl);
         PlayerSniperInHand(0);
-        if (CoinTxt is not null) CoinTxt.Text = World.Settings.GetInt(ProgressKeys.PlayerCoins).ToString(CultureInfo.InvariantCulture);
+        if (CoinTxt is not null) CoinTxt.Text = ProgressKeys.ReadCoins(World.Settings).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnFirstFrame()

@@ -26,7 +26,7 @@ public static class MissionScene
     public static void Build(World world, LevelContent content, FrontendContent frontend)
     {
         CharacterTemplates.Register();
-        var level = content.LevelAt(world.Settings.GetInt(ProgressKeys.PlayLevel) - 1);
+        var level = content.LevelAt(ProgressKeys.ReadPlayLevel(world.Settings) - 1);
         var stage = MissionStage.Build(world, content);
         var rig = SniperRig.Build(world, frontend.RifleProfiles);
         var sniperMan = SniperFigure.Build(world, frontend);
