@@ -17,7 +17,7 @@ if (parsed.Options.Help)
 if ((parsed.Options.BenchDraw ?? parsed.Options.BenchFrame) is not null && parsed.Options.Workers is { } workers)
     Orrinth.Engine.Jobs.WorkerPool.UseThreads(workers);
 if (parsed.Options.BenchDraw is { } walkers)
-    return Orrinth.Desktop.Window.DrawBench.Run(walkers, parsed.Options.DrawPerShape, parsed.Options.DrawHazePerPixel, parsed.Options.Seed ?? 7, parsed.Options.Frames, parsed.Options.Screenshot);
+    return Orrinth.Desktop.Benches.DrawBench.Run(walkers, parsed.Options.DrawPerShape, parsed.Options.DrawHazePerPixel, parsed.Options.Seed ?? 7, parsed.Options.Frames, parsed.Options.Screenshot);
 if (parsed.Options.BenchFrame is { } citizens)
-    return Orrinth.Desktop.Window.WholeFrameBench.Run(citizens, parsed.Options.Seed ?? 7, parsed.Options.Frames);
+    return Orrinth.Desktop.Benches.WholeFrameBench.Run(citizens, parsed.Options.Seed ?? 7, parsed.Options.Frames);
 return new GameHost(parsed.Options, SceneCatalog.All).Run();

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Orrinth.Desktop.Window;
 
@@ -36,19 +35,4 @@ internal static unsafe class Display
     /// <summary>The line printed when <see cref="Missing"/> names a reason.</summary>
     public static string NoWindow(string reason) =>
         $"No window could be opened: {reason}. The --headless runs and the simulate command need no display.";
-
-    /// <summary>Opens the benches' plain window; false, having said why on standard error, when none can be opened.</summary>
-    public static bool OpenForBench(int width, int height)
-    {
-        if (Missing() is { } reason)
-        {
-            Console.Error.WriteLine($"orrinth: {NoWindow(reason)}");
-            return false;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, WindowLoop.Title);
-        if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine($"orrinth: {NoWindow("the display refused it")}");
-        return false;
-    }
 }

@@ -8,7 +8,7 @@ using Orrinth.Game.Content;
 using Orrinth.Game.Scenes.Demos;
 using Orrinth.Game.Scenes.Mission;
 
-namespace Orrinth.Desktop.Window;
+namespace Orrinth.Desktop.Benches;
 
 /// <summary>
 /// The mission's city as the first level sees it from the player's rooftop place, unscoped, with figures

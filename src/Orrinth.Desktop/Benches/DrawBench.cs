@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orrinth.Desktop.Drawing;
+using Orrinth.Desktop.Window;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Raylib_cs;
 
-namespace Orrinth.Desktop.Window;
+namespace Orrinth.Desktop.Benches;
 
 /// <summary>
 /// Times drawing the mission's view from the first level's rooftop with walking figures in sight, in a 1280 x 720
@@ -22,7 +23,7 @@ public static class DrawBench
         EngineRandom.SetSeed(seed);
         var world = new World(new ScreenSize(1280, 720));
         var view = MissionView.Build(world, figures);
-        if (!Display.OpenForBench(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
+        if (!BenchWindow.Open(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
         try
         {
             using var drawer = new SceneDrawer(perShape, hazePerPixel);

@@ -10,7 +10,7 @@ using Orrinth.Engine.Rendering;
 using Orrinth.Game.Scenes.Crowd;
 using Raylib_cs;
 
-namespace Orrinth.Desktop.Window;
+namespace Orrinth.Desktop.Benches;
 
 /// <summary>
 /// Times whole frames of the crowd's city with its citizens living, drawn in a 1280 x 720 window from the
@@ -32,7 +32,7 @@ public static class WholeFrameBench
         var world = new World(new ScreenSize(1280, 720));
         var city = CrowdCity.Build(world, citizens);
         LookOverTheSquare(world, city.Layout.VantagePoints[0], city.Layout.Squares[city.Layout.VantagePoints[0].Square].Area.Centre);
-        if (!Display.OpenForBench(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
+        if (!BenchWindow.Open(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
         try
         {
             using var drawer = new SceneDrawer();
