@@ -14,8 +14,8 @@ public sealed class FactoryWorld : Component
     }
 
     /// <summary>
-    /// The population file replaces the configuration only when it loads whole; otherwise the factory
-    /// starts with what the scene gave it.
+    /// The population file replaces the scene's configuration part by part: a file that does not load, or a
+    /// part of it that would not make a working crowd, leaves the factory with what the scene gave it.
     /// </summary>
     protected override void OnFirstFrame()
     {

@@ -13,6 +13,14 @@ namespace Orrinth.Crowd.Population;
 /// </summary>
 public partial class CitizenFactory : Singleton<CitizenFactory>
 {
+    /// <summary>
+    /// The most adults a crowd is given: about 40 KB each, so memory is no limit here, but past a few thousand
+    /// a frame takes longer than its share of a second.
+    /// </summary>
+    public const int MAX_CITIZENS = 5000;
+    /// <summary>The most workers, every definition together: they are all made in the factory's first frame.</summary>
+    public const int MAX_WORKERS = 200;
+
     public static List<GajoCitizen?> listaGajos = [];
     public static List<GajoWorker?> listaProdutores = [];
     /// <summary>Citizens created so far in the process: the next registration number.</summary>

@@ -59,16 +59,21 @@ public sealed class PopulationManager : Component
             hideMarkers(anchors, "Size is greater than number of Anchors- Press the Add Key button instead. Alternatively, readjust the size number?");
             hideMarkers(KeyPointsWorkers, "Size is greater than number of Key workers - Press the Add Key button instead. Alternatively, readjust the size number?");
         }
-        copyDataFromInspectorToCitizenFactory();
+        // Outside the editor the population file may have replaced the models and workers since the copy made
+        // at creation, and nothing else changes them in a running scene: copying them again would undo the file.
+        copy(withLists: World.App.IsEditor);
     }
 
     /// <summary>Replaces the factory's size, radius, height and anchors, and its model and worker lists where given.</summary>
-    public void copyDataFromInspectorToCitizenFactory()
+    public void copyDataFromInspectorToCitizenFactory() => copy(withLists: true);
+
+    private void copy(bool withLists)
     {
         CitizenFactory.quantity_Production = quantity;
         CitizenFactory.anchorRadius_Production = influenceRadius;
         CitizenFactory.anchorHeight_Production = global_heightAnchors;
         CitizenFactory.anchors_Production = anchors is null ? [] : [.. anchors];
+        if (!withLists) return;
         if (templatesCitizens is not null) replace(CitizenFactory.listaTemplates_Adults_Production, templatesCitizens);
         if (templatesChildren is not null) replace(CitizenFactory.listaTemplates_Children_Production, templatesChildren);
         if (workersDB is null) return;

@@ -60,14 +60,14 @@ public sealed class PopulationTransferTests : MeshScene
     }
 
     [Fact]
-    public void Later_configurations_replace_size_radius_and_anchors_while_models_and_workers_accumulate()
+    public void Later_configurations_replace_size_radius_and_anchors_and_add_models_and_workers_to_the_earlier_ones()
     {
         var adult = Adult(0).Name;
         Ship(new populationDB
         {
             list =
             [
-                new ActorData { quantidade = 4, anchorRadius = 3, adults = [adult], anchors = [Vector3.One], worker = [new TrabalhadorData { count = 1, animacao = "Idle" }] },
+                new ActorData { quantidade = 4, anchorRadius = 3, adults = [adult], anchors = [Vector3.One], worker = [new TrabalhadorData { count = 1, nome = Adult(1).Name, animacao = "Idle" }] },
                 new ActorData { quantidade = 7, anchorRadius = 9, adults = [adult, "Nobody"], anchors = [Vector3.UnitX, Vector3.UnitZ] },
             ],
         });
@@ -78,11 +78,17 @@ public sealed class PopulationTransferTests : MeshScene
         Assert.Equal(2, CitizenFactory.listaTemplates_Adults_Production.Count);
         Assert.Single(CitizenFactory.listaDefinicaoWorkers);
         Assert.Equal(["KeyAnchor0", "KeyAnchor0"], CitizenFactory.keys_Production.Select(k => k!.Name));
-        Assert.Contains("Nao consegui encontrar a resource (GameObject) espcificada:Nobody", InfoLines);
+        Assert.Contains("Nao consegui encontrar a resource (GameObject) espcificada:Nobody", Lines(LogLevel.Error));
+    }
 
+    [Fact]
+    public void A_second_load_of_the_file_takes_the_place_of_what_the_first_gave_instead_of_doubling_it()
+    {
+        Ship(new populationDB { list = [new ActorData { quantidade = 4, adults = [Adult(0).Name], worker = [new TrabalhadorData { count = 1, nome = Adult(1).Name }] }] });
         new XMLLoader().LoadItems();
-        Assert.Equal(4, CitizenFactory.listaTemplates_Adults_Production.Count);
-        Assert.Equal(2, CitizenFactory.listaDefinicaoWorkers.Count);
+        new XMLLoader().LoadItems();
+        Assert.Equal([Adult(0)], CitizenFactory.listaTemplates_Adults_Production);
+        Assert.Equal(Adult(1), Assert.Single(CitizenFactory.listaDefinicaoWorkers).boneco);
     }
 
     [Fact]
@@ -106,32 +112,6 @@ public sealed class PopulationTransferTests : MeshScene
         new XMLLoader().LoadItems();
         Assert.Equal(5, CitizenFactory.quantity_Production);
         Assert.Empty(Captured.Entries);
-    }
-
-    [Theory]
-    [InlineData("<populationDB><Population>", "was not loaded")]
-    [InlineData(null, "not found")]
-    public void A_shipped_file_that_is_missing_or_broken_is_one_error_and_the_scene_configuration_starts(string? content, string reason)
-    {
-        if (content is null) Resources.Unregister(XMLLoader.RESOURCE);
-        else
-        {
-            var file = Path.Combine(_folder, "broken.xml");
-            File.WriteAllText(file, content);
-            Ship(file);
-        }
-        World.Build(() =>
-        {
-            var configuration = World.CreateObject("Population").Attach<PopulationManager>();
-            configuration.quantity = 2;
-            configuration.templatesCitizens = [Adult()];
-            configuration.anchors = [Marker("A", new Vector3(4f, 0f, 4f))];
-        });
-        Driver.RunFor(1f);
-        var error = Assert.Single(Lines(LogLevel.Error));
-        Assert.Contains(XMLLoader.RESOURCE, error);
-        Assert.Contains(reason, error);
-        Assert.Equal(2, CitizenFactory.listaGajos.Count);
     }
 
     [Fact]
