@@ -6,7 +6,8 @@ namespace Orrinth.Desktop.Commands;
 
 /// <summary>
 /// <c>simulate</c>: the crowd scene run headless. Progress goes to standard error, so that standard
-/// output holds the log and, last, the summary as one line of JSON.
+/// output holds the log and, last, the summary as one line of JSON. A crowd that could not be made as
+/// asked fails the run, after its summary.
 /// </summary>
 internal static class SimulateCommand
 {
@@ -16,18 +17,30 @@ internal static class SimulateCommand
         var simulation = new CrowdSimulation(options.Citizens, seconds);
         simulation.Progress += (done, tally) => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulate: {done,5:0} / {seconds} s, {tally.Ticks} ticks, {tally.LinksStarted} links, {tally.ZombieTurns} zombie turns"));
-        var json = simulation.Run().ToJson();
+        var result = simulation.Run();
+        var written = true;
+        if (result.Summary is { } summary) written = Write(summary.ToJson(), options.Summary);
+        if (result.CrowdFault is { } fault)
+        {
+            Console.Error.WriteLine($"orrinth: simulate: the crowd asked for could not be created: {fault}");
+            return ExitCodes.Failure;
+        }
+        return written ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    private static bool Write(string json, string? file)
+    {
         Console.Out.WriteLine(json);
-        if (options.Summary is null) return ExitCodes.Success;
+        if (file is null) return true;
         try
         {
-            File.WriteAllText(options.Summary, json + Environment.NewLine);
-            return ExitCodes.Success;
+            File.WriteAllText(file, json + Environment.NewLine);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"orrinth: the summary cannot be written to {options.Summary}: {e.Message}");
-            return ExitCodes.Failure;
+            Console.Error.WriteLine($"orrinth: the summary cannot be written to {file}: {e.Message}");
+            return false;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Animation.Clips;
@@ -5,6 +6,7 @@ using Orrinth.Engine.Characters;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Diagnostics;
 
 namespace Orrinth.Game.Scenes.Crowd;
 
@@ -24,8 +26,9 @@ public static class CrowdSetup
     private static readonly AnimationClip[] Trades = [WorkClips.Selling, WorkClips.Hammering, WorkClips.Kneading, WorkClips.Sweeping, WorkClips.Digging];
 
     /// <summary>
-    /// In the editor the configuration carries the characters and workers, which is what the population
-    /// file is written from; outside it the shipped file supplies them, as it does in a shipped scene.
+    /// The configuration is a whole crowd of its own: in the editor the population file is written from it,
+    /// and outside it the shipped file replaces what it gives soundly, so a file that fails to load still
+    /// leaves a working crowd. A size over <see cref="CitizenFactory.MAX_CITIZENS"/> is cut to it, saying so.
     /// </summary>
     /// <param name="anchors">The anchors the citizens appear around and walk between; all the city's when null.</param>
     public static PopulationManager Populate(World world, CityScene city, int citizens = DefaultCitizens,
@@ -33,8 +36,13 @@ public static class CrowdSetup
     {
         CharacterTemplates.Register();
         ShippedContent.Register();
-        var inEditor = world.App.IsEditor;
-        // The factory's lists outlive scenes and the file adds to them: start each crowd from none.
+        if (citizens > CitizenFactory.MAX_CITIZENS)
+        {
+            EngineLog.Error(string.Create(CultureInfo.InvariantCulture,
+                $"A crowd of {citizens} citizens was asked for; a crowd holds at most {CitizenFactory.MAX_CITIZENS}, so it is given {CitizenFactory.MAX_CITIZENS}."));
+            citizens = CitizenFactory.MAX_CITIZENS;
+        }
+        // The factory's lists outlive scenes: start each crowd from none.
         CitizenFactory.listaTemplates_Adults_Production.Clear();
         CitizenFactory.listaTemplates_Children_Production.Clear();
         CitizenFactory.listaDefinicaoWorkers.Clear();
@@ -46,12 +54,9 @@ public static class CrowdSetup
             configuration.quantity = citizens;
             configuration.influenceRadius = spawnRadius;
             configuration.anchors = [.. anchors ?? city.Anchors];
-            if (inEditor)
-            {
-                configuration.templatesCitizens = [.. CharacterTemplates.AdultPaths.Select(Load)];
-                configuration.templatesChildren = [.. CharacterTemplates.ChildPaths.Select(Load)];
-                configuration.workersDB = Workers(city);
-            }
+            configuration.templatesCitizens = [.. CharacterTemplates.AdultPaths.Select(Load)];
+            configuration.templatesChildren = [.. CharacterTemplates.ChildPaths.Select(Load)];
+            configuration.workersDB = Workers(city);
             crowd.Attach<Log>();
         });
         return configuration;
@@ -101,5 +106,6 @@ public static class CrowdSetup
 
     private static int FirstAnchorOf(int square, int[] anchorsPerSquare) => anchorsPerSquare.Take(square).Sum();
 
-    private static Template Load(string path) => Resources.Load<Template>(path)!;
+    /// <summary>A character found by the name the population file gives it, so a scene that stands its own models in under those names gets them here too.</summary>
+    private static Template Load(string path) => XMLLoader.loadModel(path[CharacterTemplates.Folder.Length..])!;
 }

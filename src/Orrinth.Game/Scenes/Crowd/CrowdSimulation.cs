@@ -20,7 +20,8 @@ public sealed class CrowdSimulation(int citizens, double seconds)
     /// <summary>Called every <see cref="ProgressPeriodSeconds"/> simulated seconds with the seconds done so far.</summary>
     public event Action<double, CrowdTally>? Progress;
 
-    public SimulationSummary Run()
+    /// <summary>Runs the crowd, unless its configuration cannot hold the citizens asked for.</summary>
+    public SimulationResult Run()
     {
         var wall = Stopwatch.StartNew();
         var logTally = new LogTally();
@@ -30,6 +31,10 @@ public sealed class CrowdSimulation(int citizens, double seconds)
         try
         {
             CrowdCity.Build(world, citizens);
+            // A run of a smaller crowd than the one asked for would be taken for it.
+            if (CitizenFactory.quantity_Production < citizens)
+                return new SimulationResult(null, string.Create(CultureInfo.InvariantCulture,
+                    $"its configuration holds {CitizenFactory.quantity_Production} of the {citizens} citizens asked for (see the log)"));
             var log = world.FindFirst<Log>()!;
             tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
             var driver = new HeadlessDriver(world, 1f / FramesPerSecond);
@@ -48,8 +53,9 @@ public sealed class CrowdSimulation(int citizens, double seconds)
             }
             // The summary's indices are those of the end of the run.
             if (readAt != frames) reading = log.calculaIndices();
-            return new SimulationSummary(
-                Citizens: CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world),
+            var made = CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world);
+            var summary = new SimulationSummary(
+                Citizens: made,
                 Workers: CitizenFactory.listaProdutores.Count(w => CitizenFactory.isPresent(w) && w!.World == world),
                 SimulatedSeconds: (double)frames / FramesPerSecond,
                 Actions: tally.ActionCounts(),
@@ -63,6 +69,10 @@ public sealed class CrowdSimulation(int citizens, double seconds)
                 Shannon: AsLogged(reading.Shannon),
                 Evenness: AsLogged(reading.Evenness),
                 WallSeconds: Math.Round(wall.Elapsed.TotalSeconds, 3));
+            // The adults appear one at a time, so a short run has made only those whose turn has come.
+            var due = Math.Min(citizens, CitizenFactory.i);
+            return new SimulationResult(summary, made >= due ? null : string.Create(CultureInfo.InvariantCulture,
+                $"{made} of the {due} citizens due by the end of the run were made (see the log)"));
         }
         finally
         {

@@ -20,16 +20,18 @@ public partial class CrowdSimulationTests
         EngineRandom.SetSeed(4);
         var log = new MemoryLogSink();
         EngineLog.AddSink(log);
-        SimulationSummary summary;
+        SimulationResult result;
         try
         {
-            summary = new CrowdSimulation(8, seconds).Run();
+            result = new CrowdSimulation(8, seconds).Run();
         }
         finally
         {
             EngineLog.RemoveSink(log);
         }
 
+        Assert.Null(result.CrowdFault);
+        var summary = result.Summary!;
         var lines = log.Entries.Select(e => Statistics().Match(e.Message)).Where(m => m.Success).ToList();
         Assert.Equal(seconds > 30.0 ? 2 : 1, lines.Count);
         Assert.Equal(double.Parse(lines[^1].Groups[1].Value, CultureInfo.InvariantCulture), summary.Evenness);
