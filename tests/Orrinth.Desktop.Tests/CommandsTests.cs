@@ -61,6 +61,19 @@ public class CommandsTests
     }
 
     [Fact]
+    public void Ship_population_out_to_a_folder_is_a_bad_value_that_says_so_and_writes_nothing()
+    {
+        using var temp = new TempFolder();
+        var folder = Directory.CreateDirectory(temp["out"]).FullName;
+
+        var run = DesktopProcess.Run("ship-population", "--out", folder, "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}\n{run.Errors}");
+        Assert.Contains($"orrinth: ship-population: --out {folder} is a folder; give the file to write", run.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+    }
+
+    [Fact]
     public void Simulate_asked_for_a_crowd_that_cannot_be_created_fails_saying_why_without_a_summary()
     {
         using var temp = new TempFolder();

@@ -8,6 +8,11 @@ internal static class ShipPopulationCommand
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.Out is { } folder && Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"orrinth: ship-population: --out {folder} is a folder; give the file to write, such as {Path.Combine(folder, "population.xml")}");
+            return ExitCodes.BadCommandLine;
+        }
         var target = options.Out ?? ShippedContent.PopulationFileInRepository;
         var problem = PopulationShipping.Ship(target);
         if (problem is not null)

@@ -28,6 +28,11 @@ public static class PopulationShipping
             File.Copy(written, target, overwrite: true);
             return null;
         }
+        // A folder in the way, a file that may not be replaced, a full disk: said, not thrown.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the population file cannot be written to {target}: {e.Message}";
+        }
         finally
         {
             XMLSaver.dataFolder = savedFolder;
