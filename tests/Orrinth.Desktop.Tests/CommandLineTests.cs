@@ -25,6 +25,8 @@ public class CommandLineTests
     [InlineData("--demo knows walkers, crowd, not 'flying'", "--demo", "flying")]
     [InlineData("simulate needs --seconds S", "simulate", "--citizens", "5")]
     [InlineData("--citizens must be at least 1, not 0", "simulate", "--citizens", "0", "--seconds", "5")]
+    [InlineData("--citizens must be at most 5000, not 5001", "simulate", "--citizens", "5001", "--seconds", "5")]
+    [InlineData("--bench-frame must be at most 5000, not 20000", "--bench-frame", "20000")]
     [InlineData("--citizens does not go with a game run", "--citizens", "5")]
     [InlineData("--frames does not go with simulate", "simulate", "--seconds", "5", "--frames", "3")]
     [InlineData("--seed does not go with ship-population", "ship-population", "--seed", "3")]

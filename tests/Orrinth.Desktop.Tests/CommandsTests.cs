@@ -73,20 +73,6 @@ public class CommandsTests
         Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 
-    [Fact]
-    public void Simulate_asked_for_a_crowd_that_cannot_be_created_fails_saying_why_without_a_summary()
-    {
-        using var temp = new TempFolder();
-
-        var run = DesktopProcess.Run("simulate", "--citizens", "1000000", "--seconds", "1", "--summary", temp["summary.json"], "--data-dir", temp.Path);
-
-        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
-        Assert.Contains("orrinth: simulate: the crowd asked for could not be created: its configuration holds 5000 of the 1000000 citizens asked for", run.Errors);
-        Assert.Contains("[error] A crowd of 1000000 citizens was asked for; a crowd holds at most 5000", run.Errors);
-        Assert.DoesNotContain("\"citizens\"", run.Output);
-        Assert.False(File.Exists(temp["summary.json"]), "no summary of a run that did not start");
-    }
-
     private static string WithoutWallClock(JsonElement summary) =>
         JsonSerializer.Serialize(summary.EnumerateObject().Where(p => p.Name != "wallSeconds").ToDictionary(p => p.Name, p => p.Value));
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orrinth.Crowd.Population;
 using Orrinth.Engine.Jobs;
 using Orrinth.Game.Ads.Simulated;
 
@@ -45,11 +46,11 @@ public static class OptionsParser
         new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", Play, (o, v) => ReadDemo(v[0], o)),
         new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", Play, (o, v) => ReadAdsMode(v[0], o)),
         new("--bench-draw", "N", "time drawing the mission view with N figures walking in sight, print the figures and exit", Play, (o, v) => ReadInt(v[0], "--bench-draw", 1, n => o.BenchDraw = n)),
-        new("--bench-frame", "N", "time whole frames of the crowd's city with N citizens in the window, print the split and exit", Play, (o, v) => ReadInt(v[0], "--bench-frame", 1, n => o.BenchFrame = n)),
+        new("--bench-frame", "N", "time whole frames of the crowd's city with N citizens in the window, print the split and exit", Play, (o, v) => ReadInt(v[0], "--bench-frame", 1, n => o.BenchFrame = n, CitizenFactory.MAX_CITIZENS)),
         new("--draw-per-shape", null, "with --bench-draw, draw one shape at a time without culling, to compare", Play, (o, _) => Set(() => o.DrawPerShape = true)),
         new("--draw-haze-per-pixel", null, "with --bench-draw, work out the haze at every pixel of every shape, to compare", Play, (o, _) => Set(() => o.DrawHazePerPixel = true)),
         new("--headless", null, "step the game without a window (needs --frames)", Play, (o, _) => Set(() => o.Headless = true)),
-        new("--citizens", "N", "the number of citizens (default 50)", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n)),
+        new("--citizens", "N", $"the number of citizens (default 50, at most {CitizenFactory.MAX_CITIZENS})", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n, CitizenFactory.MAX_CITIZENS)),
         new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
         new("--summary", "FILE", "also write the summary to FILE", Simulate, (o, v) => Set(() => o.Summary = v[0])),
         new("--out", "FILE", $"where to write the file (default: {Game.Scenes.Crowd.ShippedContent.PopulationFileInRepository})", Ship, (o, v) => Set(() => o.Out = v[0])),
