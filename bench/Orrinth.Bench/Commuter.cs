@@ -1,6 +1,6 @@
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Bench;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Content;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Animation.Controllers;
 using Orrinth.Engine.Characters;

@@ -1,3 +1,4 @@
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Producers;
 using static Orrinth.Crowd.Social.InteractionAnimations.MyState;

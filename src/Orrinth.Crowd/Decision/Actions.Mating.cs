@@ -1,3 +1,4 @@
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using static Orrinth.Crowd.Social.InteractionAnimations.MyState;
 

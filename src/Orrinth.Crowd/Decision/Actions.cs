@@ -1,4 +1,4 @@
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Social;
 
 namespace Orrinth.Crowd.Decision;

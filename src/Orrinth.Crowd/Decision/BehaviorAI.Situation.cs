@@ -1,3 +1,4 @@
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 
 namespace Orrinth.Crowd.Decision;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Producers;
 using Orrinth.Crowd.Social;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Timing;

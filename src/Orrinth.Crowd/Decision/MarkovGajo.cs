@@ -1,3 +1,4 @@
+
 namespace Orrinth.Crowd.Decision;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Social;
 
 namespace Orrinth.Crowd.Decision;

@@ -1,4 +1,4 @@
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 
 namespace Orrinth.Crowd.Decision;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 
 namespace Orrinth.Crowd.Locomotion;
 

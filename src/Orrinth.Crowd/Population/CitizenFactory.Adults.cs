@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Content;

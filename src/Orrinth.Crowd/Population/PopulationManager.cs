@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;

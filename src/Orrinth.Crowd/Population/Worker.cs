@@ -1,3 +1,4 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;

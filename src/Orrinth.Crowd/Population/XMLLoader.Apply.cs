@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Content;

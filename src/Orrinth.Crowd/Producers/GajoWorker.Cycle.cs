@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Orrinth.Crowd.Population;
+using Orrinth.Crowd.Core;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Randomness;
 

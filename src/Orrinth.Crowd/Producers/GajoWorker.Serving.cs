@@ -1,5 +1,5 @@
 using System.Collections;
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 
 namespace Orrinth.Crowd.Producers;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Population;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Diagnostics;

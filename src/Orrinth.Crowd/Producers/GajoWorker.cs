@@ -1,6 +1,6 @@
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Population;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Core;
 

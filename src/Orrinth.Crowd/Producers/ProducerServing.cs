@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Timing;

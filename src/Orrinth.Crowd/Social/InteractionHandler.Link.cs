@@ -1,5 +1,5 @@
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Producers;
 
 namespace Orrinth.Crowd.Social;

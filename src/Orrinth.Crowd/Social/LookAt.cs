@@ -1,4 +1,4 @@
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;

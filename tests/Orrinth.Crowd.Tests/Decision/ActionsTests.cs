@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Producers;
 using Orrinth.Crowd.Tests.Support;
 

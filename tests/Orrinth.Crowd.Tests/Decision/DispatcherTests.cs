@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
-using Orrinth.Crowd.Social;
 using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Timing;

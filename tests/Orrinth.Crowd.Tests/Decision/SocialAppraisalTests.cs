@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
-using Orrinth.Crowd.Social;
 using Orrinth.Crowd.Tests.Support;
 using static Orrinth.Crowd.Core.TypeOfActionBeingPerformed;
 

@@ -1,4 +1,4 @@
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Tests.Support;
 
 namespace Orrinth.Crowd.Tests.Decision;

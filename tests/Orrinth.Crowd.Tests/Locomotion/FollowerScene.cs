@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Animation;

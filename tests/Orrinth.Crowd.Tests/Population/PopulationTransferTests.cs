@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Animation;

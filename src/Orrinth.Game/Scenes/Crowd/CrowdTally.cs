@@ -1,6 +1,6 @@
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
-using Orrinth.Crowd.Social;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Game.Scenes.Crowd;

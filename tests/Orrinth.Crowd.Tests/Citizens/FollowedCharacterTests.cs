@@ -1,7 +1,7 @@
-using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Tests.Support;
 
-namespace Orrinth.Crowd.Tests.Core;
+namespace Orrinth.Crowd.Tests.Citizens;
 
 /// <summary>
 /// A character whose follower's frame moment comes before its own is read by that follower before it walks, so its

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Crowd.Social;
 using Orrinth.Engine.Animation;
@@ -6,7 +7,7 @@ using Orrinth.Engine.Content;
 using Orrinth.Engine.Walking;
 using Orrinth.Engine.Physics;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public partial class Gajo
 {

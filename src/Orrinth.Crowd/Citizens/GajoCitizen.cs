@@ -1,7 +1,8 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
 using Orrinth.Crowd.Social;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>A simulated citizen: its registration number, life state, genome, metabolism and behaviour controller.</summary>
 public partial class GajoCitizen : Gajo

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>
 /// The neighbourhood queries as plain scans of the registry and of the world, in their own order.

@@ -1,4 +1,4 @@
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public partial class GajoCitizen
 {

@@ -1,4 +1,4 @@
-namespace Orrinth.Crowd.Population;
+namespace Orrinth.Crowd.Core;
 
 /// <summary>What a worker does.</summary>
 public static class Profession

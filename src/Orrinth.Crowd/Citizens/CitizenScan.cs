@@ -1,6 +1,6 @@
 using Orrinth.Crowd.Decision;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>What one citizen's look over the registry found: the closest prey and mate, and its two neighbour counts.</summary>
 public record struct CitizenScan(GajoCitizen? Prey, float PreyDistance, GajoCitizen? Mate, float MateDistance, int Neighbours, int InteractingNeighbours)

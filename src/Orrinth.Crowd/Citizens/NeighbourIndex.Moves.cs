@@ -1,7 +1,8 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Jobs;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public static partial class NeighbourIndex
 {

@@ -2,7 +2,7 @@ using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Animation;
 using Orrinth.Engine.Core;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>The base of every simulated character: citizens, workers and followers.</summary>
 public partial class Gajo : Component

@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
+using Orrinth.Crowd.Core;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>
 /// Two citizens linked only with each other read and write each other's frame and nobody else's: the first of them

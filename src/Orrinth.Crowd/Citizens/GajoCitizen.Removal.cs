@@ -1,8 +1,9 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
 using Orrinth.Crowd.Population;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public partial class GajoCitizen
 {

@@ -1,7 +1,8 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>The world object of a mission scene: it resets the simulation, then starts the factory.</summary>
 public sealed class FactoryWorld : Component

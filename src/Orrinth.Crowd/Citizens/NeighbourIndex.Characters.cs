@@ -1,7 +1,8 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Engine.Core;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public static partial class NeighbourIndex
 {

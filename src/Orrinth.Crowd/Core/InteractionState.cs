@@ -1,4 +1,4 @@
-namespace Orrinth.Crowd.Social;
+namespace Orrinth.Crowd.Core;
 
 /// <summary>The state of a citizen's link with a partner.</summary>
 public enum InteractionState

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Crowd.Tests.Support;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
 
-namespace Orrinth.Crowd.Tests.Core;
+namespace Orrinth.Crowd.Tests.Citizens;
 
 /// <summary>
 /// Seeded random crowds, changed between rounds of queries the way a frame can change them, on which

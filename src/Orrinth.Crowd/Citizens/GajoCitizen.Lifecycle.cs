@@ -1,8 +1,9 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
 using Orrinth.Crowd.Social;
 using Orrinth.Engine.Randomness;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public partial class GajoCitizen
 {

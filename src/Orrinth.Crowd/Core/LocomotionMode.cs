@@ -1,4 +1,4 @@
-namespace Orrinth.Crowd.Locomotion;
+namespace Orrinth.Crowd.Core;
 
 /// <summary>How a character's steering is moving it.</summary>
 public enum LocomotionMode

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Decision;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 /// <summary>
 /// The neighbourhood queries of <see cref="NeighbourScan"/>, answered from cells of the ground plane

@@ -1,4 +1,4 @@
-namespace Orrinth.Crowd.Social;
+namespace Orrinth.Crowd.Core;
 
 /// <summary>The kind of an encounter.</summary>
 public enum TypeRelationship

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Walking;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public partial class GajoCitizen
 {

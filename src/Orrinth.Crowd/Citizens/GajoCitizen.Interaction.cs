@@ -1,6 +1,7 @@
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Producers;
 
-namespace Orrinth.Crowd.Core;
+namespace Orrinth.Crowd.Citizens;
 
 public partial class GajoCitizen
 {

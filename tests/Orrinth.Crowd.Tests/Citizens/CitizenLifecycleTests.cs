@@ -4,7 +4,7 @@ using Orrinth.Crowd.Population;
 using Orrinth.Crowd.Social;
 using Orrinth.Crowd.Tests.Support;
 
-namespace Orrinth.Crowd.Tests.Core;
+namespace Orrinth.Crowd.Tests.Citizens;
 
 public sealed class CitizenLifecycleTests : MeshScene
 {
