@@ -24,10 +24,7 @@ public sealed partial class GajoWorker
         state = estado.BASE;
         animator?.SetInteger("Animation_State", 1);
         animator?.SetInteger("Num_Mercadeiro", classe_animacao);
-        originalRotation = Transform.Rotation;
-        originalPosition = Transform.Position;
-        _dna = Attach<DNA>();
-        Array.Clear(_dna.dna);
+        counter.open();
         isReady = true;
     }
 
@@ -48,7 +45,6 @@ public sealed partial class GajoWorker
 
     protected override void OnFirstFrame()
     {
-        ResourceCoding.code(_dna, (int)typeOfResourceProduced);
-        StartRoutine(beginFountainOfResources());
+        counter.stock((int)typeOfResourceProduced);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Engine.Animation;
@@ -49,25 +48,28 @@ public sealed partial class GajoWorker : Gajo
     /// <summary>"Num_Mercadeiro" value restored after an exchange.</summary>
     public int idleAction;
     public TipoResources typeOfResourceProduced = TipoResources.a;
-    public DNA? _dna;
-    public float[] _chemicals = new float[3];
-    public Quaternion originalRotation;
-    public Vector3 originalPosition;
-    public GajoCitizen? _client;
+
+    /// <summary>What the worker serves citizens from; made with the worker.</summary>
+    public ProducerCounter counter = null!;
 
     /// <summary>The genome's alleles; genes 10 to 12 code the resource the worker offers.</summary>
     public int[] dna
     {
-        get => _dna?.dna ?? [];
-        set
-        {
-            if (_dna is not null) _dna.dna = value;
-        }
+        get => counter.dna;
+        set => counter.dna = value;
     }
 
     public float[] chemicals
     {
-        get => _chemicals;
-        set => _chemicals = value;
+        get => counter.chemicals;
+        set => counter.chemicals = value;
     }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        counter = new ProducerCounter(this, () => animator, () => idleAction);
+    }
+
+    public void startInteraction(GajoCitizen gajo) => counter.startInteraction(gajo);
 }

@@ -46,9 +46,9 @@ public sealed class ProducerTests : ProducerScene
 
         Driver.Frame();
 
-        Assert.Equal([g10, g11, g12], merchant.dna[10..13]);
-        Assert.Equal(0, merchant.dna.Sum() - g10 - g11 - g12);
-        Assert.Equal([100f, 100f, 100f], merchant.chemicals);
+        Assert.Equal([g10, g11, g12], merchant.counter.dna[10..13]);
+        Assert.Equal(0, merchant.counter.dna.Sum() - g10 - g11 - g12);
+        Assert.Equal([100f, 100f, 100f], merchant.counter.chemicals);
     }
 
     [Theory]
@@ -118,14 +118,17 @@ public sealed class ProducerTests : ProducerScene
     private static (Component, Action<GajoCitizen>, Func<GajoCitizen?>) AsProducer(GajoWorker worker)
     {
         worker.idleAction = 3;
-        return (worker, worker.startInteraction, () => worker._client);
+        return AsProducer(worker, worker.counter);
     }
 
     private static (Component, Action<GajoCitizen>, Func<GajoCitizen?>) AsProducer(Mercadeiro merchant)
     {
         merchant.idleAction = 3;
-        return (merchant, merchant.startInteraction, () => merchant._client);
+        return AsProducer(merchant, merchant.counter);
     }
+
+    private static (Component, Action<GajoCitizen>, Func<GajoCitizen?>) AsProducer(Component producer, ProducerCounter counter) =>
+        (producer, counter.startInteraction, () => counter.client);
 
     private static int NumMercadeiro(Component producer) => producer.Get<Animator>()!.Integer("Num_Mercadeiro");
 }
