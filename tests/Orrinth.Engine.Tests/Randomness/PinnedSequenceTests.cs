@@ -20,4 +20,17 @@ public class PinnedSequenceTests
         Assert.Equal(values, values.Select(_ => EngineRandom.Value));
         Assert.Equal(thenRanges, thenRanges.Select(_ => EngineRandom.Range(0, 1000)));
     }
+
+    [Fact]
+    public void A_generator_of_its_own_draws_what_the_shared_stream_draws_from_the_same_seed_and_shuffles_into_a_permutation()
+    {
+        var own = new SeededRandom(42);
+        EngineRandom.SetSeed(42);
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(_ => EngineRandom.Range(-5, 5)).ToList(), Enumerable.Range(0, 8).Select(_ => own.Range(-5, 5)).ToList());
+        var deck = Enumerable.Range(0, 20).ToArray();
+        own.Shuffle<int>(deck);
+        Assert.NotEqual(Enumerable.Range(0, 20), deck);
+        Assert.Equal(Enumerable.Range(0, 20), deck.Order());
+    }
 }
