@@ -39,7 +39,7 @@ internal sealed class FrameSplit
         var split = new FrameSplit();
         world.AddSystem(new Marker(split, FramePhase.Input, Stage.Rest));
         world.AddSystem(new Marker(split, FramePhase.Physics, Stage.PhysicsMoments));
-        world.AddSystem(new Marker(split, FramePhase.AfterFrameMoments, Stage.FrameMoments));
+        world.AddSystem(new Marker(split, FramePhase.Agents, Stage.FrameMoments));
         world.AddSystem(new Marker(split, FramePhase.Animation, Stage.Routines));
         world.AddSystem(new Marker(split, FramePhase.Late, Stage.AfterFrameMoments));
         return split;
@@ -49,7 +49,7 @@ internal sealed class FrameSplit
     public void CloseStages(World world)
     {
         world.AddSystem(new Marker(this, FramePhase.Physics, Stage.PhysicsServices));
-        world.AddSystem(new Marker(this, FramePhase.AfterFrameMoments, Stage.Agents));
+        world.AddSystem(new Marker(this, FramePhase.Agents, Stage.Agents));
         world.AddSystem(new Marker(this, FramePhase.Animation, Stage.Animation));
         world.AddSystem(new Marker(this, FramePhase.Late, Stage.Late));
     }

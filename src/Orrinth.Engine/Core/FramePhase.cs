@@ -9,8 +9,8 @@ public enum FramePhase
     /// <summary>After the components' physics-step moments, once per physics step.</summary>
     Physics,
 
-    /// <summary>After the components' frame moments, before routines (mesh agents plan and move here).</summary>
-    AfterFrameMoments,
+    /// <summary>After the components' frame moments, before the routines: the mesh agents plan, avoid each other and move.</summary>
+    Agents,
 
     /// <summary>After the routines: the paths they asked for are searched, and animators advance and hand out their moves.</summary>
     Animation,

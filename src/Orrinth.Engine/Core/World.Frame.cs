@@ -45,7 +45,7 @@ public sealed partial class World
             RunPhysicsSteps();
             RunFirstFrames();
             RunMoment(_frame, _frameAlongside);
-            StepSystems(FramePhase.AfterFrameMoments);
+            StepSystems(FramePhase.Agents);
             Routines.StepFrame();
             StepSystems(FramePhase.Animation);
             RunMoment(_afterFrame, _afterFrameAlongside);
