@@ -33,7 +33,6 @@ internal static class CrowdFrameBench
     public static Result Run(int citizens, int seed, int frames)
     {
         var (driver, split, warmUpFrames, warmUpWall) = Settled(citizens, seed);
-        split.CloseStages(driver.World);
         split.Reset();
         // The warm-up's garbage is not this run's cost.
         GC.Collect();

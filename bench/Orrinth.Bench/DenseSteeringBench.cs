@@ -38,7 +38,6 @@ internal static class DenseSteeringBench
         var characters = Place(world, city, street, walkers);
         var driver = new HeadlessDriver(world, FrameTime);
         driver.Frame();
-        split.CloseStages(world);
         split.Reset();
 
         var frames = (int)MathF.Round(seconds / FrameTime);

@@ -5,8 +5,7 @@ namespace Orrinth.Bench;
 
 /// <summary>
 /// Splits a world's frames into their stages, time and main-thread allocation, from stamps taken by marker
-/// services: one at the start of each service phase (added before any engine service, so it runs first)
-/// and one at its end (added once every service exists, so it runs last). The markers change nothing.
+/// services: one at the first place of each service phase and one at its last. The markers change nothing.
 /// </summary>
 internal sealed class FrameSplit
 {
@@ -37,21 +36,16 @@ internal sealed class FrameSplit
     public static FrameSplit AttachTo(World world)
     {
         var split = new FrameSplit();
-        world.AddSystem(new Marker(split, FramePhase.Input, Stage.Rest));
-        world.AddSystem(new Marker(split, FramePhase.Physics, Stage.PhysicsMoments));
-        world.AddSystem(new Marker(split, FramePhase.Agents, Stage.FrameMoments));
-        world.AddSystem(new Marker(split, FramePhase.Animation, Stage.Routines));
-        world.AddSystem(new Marker(split, FramePhase.Late, Stage.AfterFrameMoments));
+        world.AddSystem(new Marker(split, FramePlace.First(FramePhase.Input), Stage.Rest));
+        world.AddSystem(new Marker(split, FramePlace.First(FramePhase.Physics), Stage.PhysicsMoments));
+        world.AddSystem(new Marker(split, FramePlace.Last(FramePhase.Physics), Stage.PhysicsServices));
+        world.AddSystem(new Marker(split, FramePlace.First(FramePhase.Agents), Stage.FrameMoments));
+        world.AddSystem(new Marker(split, FramePlace.Last(FramePhase.Agents), Stage.Agents));
+        world.AddSystem(new Marker(split, FramePlace.First(FramePhase.Animation), Stage.Routines));
+        world.AddSystem(new Marker(split, FramePlace.Last(FramePhase.Animation), Stage.Animation));
+        world.AddSystem(new Marker(split, FramePlace.First(FramePhase.Late), Stage.AfterFrameMoments));
+        world.AddSystem(new Marker(split, FramePlace.Last(FramePhase.Late), Stage.Late));
         return split;
-    }
-
-    /// <summary>Adds the end markers; call once the world has made every service it uses.</summary>
-    public void CloseStages(World world)
-    {
-        world.AddSystem(new Marker(this, FramePhase.Physics, Stage.PhysicsServices));
-        world.AddSystem(new Marker(this, FramePhase.Agents, Stage.Agents));
-        world.AddSystem(new Marker(this, FramePhase.Animation, Stage.Animation));
-        world.AddSystem(new Marker(this, FramePhase.Late, Stage.Late));
     }
 
     public void Reset()
@@ -87,9 +81,9 @@ internal sealed class FrameSplit
         _lastBytes = bytes;
     }
 
-    private sealed class Marker(FrameSplit split, FramePhase phase, Stage ending) : IEngineSystem
+    private sealed class Marker(FrameSplit split, FramePlace place, Stage ending) : IEngineSystem
     {
-        public FramePhase Phase => phase;
+        public FramePlace Place => place;
 
         public void Step(World world) => split.Mark(ending);
     }

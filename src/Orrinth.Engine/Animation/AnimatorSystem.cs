@@ -31,7 +31,7 @@ public sealed partial class AnimatorSystem : IEngineSystem
         _mover = new MoveJob(_stepped);
     }
 
-    public FramePhase Phase => FramePhase.Animation;
+    public FramePlace Place => ServicePlaces.Animators;
     public int Count => _animators.Count - _holes;
 
     /// <summary>Whether the last frame's moves were made on the worker pool.</summary>

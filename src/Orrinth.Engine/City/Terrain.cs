@@ -7,7 +7,7 @@ public sealed class Terrain : IEngineSystem
 {
     private Func<float, float, float>? _height;
 
-    public FramePhase Phase => FramePhase.Late;
+    public FramePlace Place => ServicePlaces.Terrain;
 
     public bool HasGround => _height is not null;
 

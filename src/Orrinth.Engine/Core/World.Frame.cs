@@ -154,17 +154,4 @@ public sealed partial class World
 
     internal static void LogMomentFailure(Exception e, Component component) =>
         EngineLog.Exception(e, $"frame moment of {component.GetType().Name} on {component.Owner.Name}");
-
-    /// <summary>Opens the services that moments running alongside may query from any thread.</summary>
-    internal void OpenToQueries()
-    {
-        for (var i = 0; i < _systems.Count; i++)
-            if (_systems[i] is IQueriedAlongside queried) queried.OpenToQueries();
-    }
-
-    internal void CloseToQueries()
-    {
-        for (var i = 0; i < _systems.Count; i++)
-            if (_systems[i] is IQueriedAlongside queried) queried.CloseToQueries();
-    }
 }

@@ -12,8 +12,6 @@ namespace Orrinth.Engine.Core;
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    private readonly List<IEngineSystem> _systems = [];
-
     public World(ScreenSize? screen = null)
     {
         Clock = new GameClock();
@@ -35,29 +33,4 @@ public sealed partial class World : IDisposable
 
     /// <summary>The player's stored settings; in memory until a front end opens the file in the data folder.</summary>
     public StoredSettings Settings { get; set; } = StoredSettings.InMemory();
-
-    public void AddSystem(IEngineSystem system) => _systems.Add(system);
-
-    public T? GetSystem<T>() where T : class, IEngineSystem
-    {
-        foreach (var s in _systems)
-            if (s is T t) return t;
-        return null;
-    }
-
-    /// <summary>The service of kind T, made and added on first use.</summary>
-    public T GetOrAddSystem<T>() where T : class, IEngineSystem, new()
-    {
-        var existing = GetSystem<T>();
-        if (existing is not null) return existing;
-        var made = new T();
-        AddSystem(made);
-        return made;
-    }
-
-    private void StepSystems(FramePhase phase)
-    {
-        for (var i = 0; i < _systems.Count; i++)
-            if (_systems[i].Phase == phase) _systems[i].Step(this);
-    }
 }

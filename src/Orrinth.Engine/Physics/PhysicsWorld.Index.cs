@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
         {
             var placing = _placing[i];
             if (placing == Placing.OnThisThread) placing = Measure(i);
-            if (placing == Placing.Outgrown) Place(_colliders[i], _synced[i]);
+            if (placing == Placing.Outgrown) PlaceInIndex(_colliders[i], _synced[i]);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
     /// is stretched ahead along the way the collider went since it was last placed, so a steadily moving collider
     /// is moved less often.
     /// </summary>
-    internal void Refresh(Collider collider) => Place(collider, Finite(collider.Bounds));
+    internal void Refresh(Collider collider) => PlaceInIndex(collider, Finite(collider.Bounds));
 
     internal void Reshaped(Collider collider)
     {
@@ -126,7 +126,7 @@ public sealed partial class PhysicsWorld
         Refresh(collider);
     }
 
-    private void Place(Collider collider, Aabb bounds)
+    private void PlaceInIndex(Collider collider, Aabb bounds)
     {
         collider.PlacedPose = collider.Transform.PoseVersion;
         if (!Outgrows(collider, bounds)) return;

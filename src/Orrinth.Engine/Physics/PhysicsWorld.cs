@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _boundsJob = new BoundsJob(this);
     }
 
-    public FramePhase Phase => FramePhase.Physics;
+    public FramePlace Place => ServicePlaces.Physics;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 

@@ -8,7 +8,7 @@ public sealed class RenderRegistry : IEngineSystem
     // A list rather than a set, so drawing walks an array; each renderer knows its slot, so removal swaps the last one in.
     private readonly List<ShapeRenderer> _shapes = [];
 
-    public FramePhase Phase => FramePhase.Late;
+    public FramePlace Place => ServicePlaces.Renderers;
     public IReadOnlyCollection<ShapeRenderer> Shapes => _shapes;
     internal IReadOnlyList<ShapeRenderer> List => _shapes;
 

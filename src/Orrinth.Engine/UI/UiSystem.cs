@@ -19,7 +19,7 @@ public sealed class UiSystem : IEngineSystem
     private World? _world;
     private PressableWidget? _hovered;
 
-    public FramePhase Phase => FramePhase.Input;
+    public FramePlace Place => ServicePlaces.Widgets;
 
     /// <summary>Whether the pointer (the mouse, or the first finger) is over a widget that takes touches.</summary>
     public bool IsPointerOverWidget { get; private set; }

@@ -22,7 +22,7 @@ public sealed partial class MeshAgentSystem : IEngineSystem
     private Vector3[] _wanted = [];
     private Looked[] _lookedOver = [];
 
-    public FramePhase Phase => FramePhase.Agents;
+    public FramePlace Place => ServicePlaces.MeshAgents;
 
     /// <summary>The walkable mesh of the scene (the latest offered that is still live), or null.</summary>
     public WalkableMesh? Mesh => _meshes.Count > 0 ? _meshes[^1] : null;

@@ -15,7 +15,7 @@ internal sealed class PathPlanner : IEngineSystem, IRangeJob
 
     private readonly List<MeshAgent> _queued = [];
 
-    public FramePhase Phase => FramePhase.Animation;
+    public FramePlace Place => ServicePlaces.PathSearches;
 
     public void Step(World world) => SearchQueued();
 

@@ -198,7 +198,7 @@ public sealed class AlongsideMomentTests : IDisposable
     private sealed class CountedService : IEngineSystem, IQueriedAlongside
     {
         public int Opened;
-        public FramePhase Phase => FramePhase.Late;
+        public FramePlace Place => FramePlace.Last(FramePhase.Late);
         public void Step(World world) { }
         public void OpenToQueries() => Opened++;
         public void CloseToQueries() { }
