@@ -1,4 +1,3 @@
-using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Timing;
 
@@ -8,16 +7,13 @@ public sealed partial class World
 {
     private const int MaxPhysicsStepsPerFrame = 8;
     private float _physicsDebt;
-    private readonly AlongsideRun<FrameCall> _frameAlongside = new();
-    private readonly AlongsideRun<PhysicsStepCall> _physicsAlongside = new();
-    private readonly AlongsideRun<AfterFrameCall> _afterFrameAlongside = new();
 
     /// <summary>Physics steps run in the current frame; services that act once per step read it.</summary>
     public int PhysicsStepsThisFrame { get; private set; }
 
     /// <summary>
-    /// One frame: the physics steps due, the frame moments, the routines, the animators, the after-frame
-    /// moments, drawing, the end-of-frame routines, then destroys and any scene load that was asked for.
+    /// One frame, from top to bottom. The services of a phase step in the order of their places
+    /// (<see cref="ServicePlaces"/>), whatever order they were added in.
     /// </summary>
     public void Step(float realDelta, Action? draw = null)
     {
@@ -27,9 +23,7 @@ public sealed partial class World
         draw?.Invoke();
         Routines.StepEndOfFrame();
         ProcessDestroyQueues();
-        _frame.Compact();
-        _physics.Compact();
-        _afterFrame.Compact();
+        CompactMomentLists();
         Scenes.ApplyPending();
     }
 
@@ -40,15 +34,19 @@ public sealed partial class World
         pool.KeepWatching = true;
         try
         {
+            // Touches become clicks before any moment reads them.
             StepSystems(FramePhase.Input);
             RunFirstFrames();
             RunPhysicsSteps();
+            // Objects made by the physics steps get their first frame before their first frame moment.
             RunFirstFrames();
-            RunMoment(_frame, _frameAlongside);
+            RunFrameMoments();
+            // The agents move towards the destinations the frame moments wrote.
             StepSystems(FramePhase.Agents);
             Routines.StepFrame();
+            // The animators hand out their moves, then the paths the routines and moves asked for are searched.
             StepSystems(FramePhase.Animation);
-            RunMoment(_afterFrame, _afterFrameAlongside);
+            RunAfterFrameMoments();
             StepSystems(FramePhase.Late);
         }
         finally
@@ -57,6 +55,7 @@ public sealed partial class World
         }
     }
 
+    /// <summary>The physics steps due, each one the components' physics-step moments, then the physics services.</summary>
     private void RunPhysicsSteps()
     {
         _physicsDebt += Clock.FrameDelta;
@@ -69,7 +68,7 @@ public sealed partial class World
                 _physicsDebt -= GameClock.PhysicsStep;
                 Clock.PhysicsTime += GameClock.PhysicsStep;
                 PhysicsStepsThisFrame++;
-                RunMoment(_physics, _physicsAlongside);
+                RunPhysicsMoments();
                 StepSystems(FramePhase.Physics);
             }
             // A long stall is dropped rather than replayed in a burst.
@@ -95,63 +94,4 @@ public sealed partial class World
             Call(c, static x => x.OnFirstFrame(), "first-frame");
         }
     }
-
-    /// <summary>
-    /// Calls one moment on every listed live component, in list order. A run of components whose moment may run
-    /// alongside its neighbours' (see <see cref="AlongsideAttribute"/>) runs on the worker pool instead, unless the
-    /// pool is a single thread or the engine runs its reference paths; the others run in turn between such runs.
-    /// </summary>
-    private void RunMoment<TCall>(MomentRegistry registry, AlongsideRun<TCall> alongside) where TCall : struct, IMomentCall
-    {
-        var count = registry.Count;
-        var together = WorkerPool.Shared.Threads > 1 && !ReferencePaths.Enabled;
-        var i = 0;
-        while (i < count)
-        {
-            // The components from i run in turn up to the next run long enough to share.
-            var runStart = i;
-            var runEnd = i;
-            var queries = false;
-            while (runStart < count)
-            {
-                runEnd = together ? registry.AlongsideRunEnd(runStart, out queries) : runStart;
-                if (runEnd - runStart >= AlongsideRun.Shortest) break;
-                runStart = Math.Max(runEnd, runStart + 1);
-            }
-            RunInTurn<TCall>(registry, i, runStart);
-            if (runStart == count) return;
-            alongside.RunPass(this, registry, runStart, runEnd, queries);
-            i = runEnd;
-        }
-    }
-
-    /// <summary>
-    /// Calls the moment on the live components of registry[from..to], one after another. The guard sits outside the
-    /// loop and the loop resumes after a failing component, so the common case pays no per-component wrapping.
-    /// </summary>
-    private static void RunInTurn<TCall>(MomentRegistry registry, int from, int to) where TCall : struct, IMomentCall
-    {
-        var i = from;
-        while (i < to)
-        {
-            Component? current = null;
-            try
-            {
-                for (; i < to; i++)
-                {
-                    current = registry[i];
-                    if (current is null || !current.Started || !current.IsLive) continue;
-                    default(TCall).Invoke(current);
-                }
-            }
-            catch (Exception e)
-            {
-                LogMomentFailure(e, current!);
-                i++;
-            }
-        }
-    }
-
-    internal static void LogMomentFailure(Exception e, Component component) =>
-        EngineLog.Exception(e, $"frame moment of {component.GetType().Name} on {component.Owner.Name}");
 }
