@@ -3,8 +3,7 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Frontend;
-using Orrinth.Game.Scenes;
+using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Ads.Simulated;
 

@@ -3,6 +3,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Crowd;
 

@@ -1,6 +1,7 @@
 using Orrinth.Engine.Core;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Ui;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Scenes.Mission;

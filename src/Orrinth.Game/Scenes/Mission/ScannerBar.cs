@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Frontend;
+using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Mission;
 

@@ -4,6 +4,7 @@ using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Frontend;
+using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Start;
 

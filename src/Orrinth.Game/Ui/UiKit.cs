@@ -2,9 +2,8 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Frontend;
 
-namespace Orrinth.Game.Scenes;
+namespace Orrinth.Game.Ui;
 
 /// <summary>Makes the front end's widgets in its one style, so every screen looks like the same game.</summary>
 public static class UiKit

@@ -1,7 +1,7 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
 
-namespace Orrinth.Game.Frontend;
+namespace Orrinth.Game.Ui;
 
 /// <summary>Moves a panel in front of its siblings: they draw in sort order, so it takes the highest.</summary>
 public static class UiLayering

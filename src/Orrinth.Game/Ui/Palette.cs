@@ -1,6 +1,6 @@
 using Orrinth.Engine.Rendering;
 
-namespace Orrinth.Game.Scenes;
+namespace Orrinth.Game.Ui;
 
 /// <summary>The front end's colours: dark translucent slate panels with an amber accent.</summary>
 public static class Palette

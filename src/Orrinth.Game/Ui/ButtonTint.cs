@@ -1,7 +1,7 @@
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 
-namespace Orrinth.Game.Frontend;
+namespace Orrinth.Game.Ui;
 
 /// <summary>Colours a button and keeps its hover and pressed shades in the same hue.</summary>
 public static class ButtonTint

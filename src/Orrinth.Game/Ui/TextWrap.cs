@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Orrinth.Game.Scenes;
+namespace Orrinth.Game.Ui;
 
 /// <summary>Breaks a text into lines of whole words, since the interface draws each line as it is given.</summary>
 public static class TextWrap
