@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Ads;
 

@@ -1,4 +1,5 @@
 using Orrinth.Engine.Core;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Frontend;
 

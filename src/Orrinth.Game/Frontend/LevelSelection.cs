@@ -2,6 +2,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Frontend;

@@ -4,6 +4,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Frontend;

@@ -4,6 +4,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Content;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Frontend;
 

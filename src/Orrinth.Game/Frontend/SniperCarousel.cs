@@ -3,6 +3,7 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Frontend;

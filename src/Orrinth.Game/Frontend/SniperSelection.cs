@@ -2,6 +2,7 @@ using System.Globalization;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Frontend;
 

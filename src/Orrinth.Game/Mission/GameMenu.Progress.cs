@@ -1,5 +1,5 @@
 using Orrinth.Game.Content;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Mission;
 

@@ -3,7 +3,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Timing;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Content;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Mission;
 

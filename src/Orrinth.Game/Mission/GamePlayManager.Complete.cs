@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Orrinth.Engine.Timing;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Mission;

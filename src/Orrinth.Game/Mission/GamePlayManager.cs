@@ -3,7 +3,7 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Mission;

@@ -1,6 +1,6 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Mission;
 

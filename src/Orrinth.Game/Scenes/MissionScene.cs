@@ -2,9 +2,9 @@ using Orrinth.Engine.Characters;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Scenes;
 using Orrinth.Game.Content;
-using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
 using Orrinth.Game.Mission.Crowd;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Scenes.Mission;
 using Orrinth.Game.WeaponKit;
 

@@ -2,7 +2,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Physics;
 using Orrinth.Engine.Rendering;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.WeaponKit;
 

@@ -2,7 +2,7 @@ using Orrinth.Engine.Storage;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Ads.Simulated;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Ads;

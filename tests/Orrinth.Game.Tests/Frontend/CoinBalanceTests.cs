@@ -2,6 +2,7 @@ using Orrinth.Engine.Storage;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Ads;
 using Orrinth.Game.Tests.Mission;
 using Orrinth.Game.Tests.Support;

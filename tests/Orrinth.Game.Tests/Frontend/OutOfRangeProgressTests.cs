@@ -1,6 +1,7 @@
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Support;
 using Orrinth.Game.WeaponKit;
 

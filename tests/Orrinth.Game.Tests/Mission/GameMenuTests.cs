@@ -1,5 +1,5 @@
-using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Tests.Mission;
 

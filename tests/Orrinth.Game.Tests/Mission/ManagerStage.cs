@@ -3,8 +3,8 @@ using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
-using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Mission;

@@ -1,6 +1,6 @@
 using Orrinth.Game.Ads;
-using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Tests.Mission;

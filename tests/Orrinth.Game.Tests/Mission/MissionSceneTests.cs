@@ -2,8 +2,8 @@ using System.Numerics;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Input;
 using Orrinth.Game.Content;
-using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Support;
 using Orrinth.Game.WeaponKit;
 

@@ -1,5 +1,5 @@
-using Orrinth.Game.Frontend;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Progress;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Tests.Mission;

@@ -6,6 +6,7 @@ using Orrinth.Engine.Storage;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Scenes;
 
 namespace Orrinth.Game.Tests.Support;

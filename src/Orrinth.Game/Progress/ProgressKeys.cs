@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orrinth.Engine.Storage;
 
-namespace Orrinth.Game.Frontend;
+namespace Orrinth.Game.Progress;
 
 /// <summary>The stored-settings keys that hold the player's progress, and how their flags and values read.</summary>
 public static class ProgressKeys

@@ -1,7 +1,7 @@
 using Orrinth.Engine.Storage;
-using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 
-namespace Orrinth.Game.Tests.Frontend;
+namespace Orrinth.Game.Tests.Progress;
 
 public class ProgressKeysTests
 {
