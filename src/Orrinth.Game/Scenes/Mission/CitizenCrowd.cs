@@ -3,9 +3,10 @@ using Orrinth.Engine.Characters;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;
+using Orrinth.Game.Mission.Crowd;
 using Orrinth.Game.Scenes.Crowd;
 
-namespace Orrinth.Game.Mission.Crowd;
+namespace Orrinth.Game.Scenes.Mission;
 
 /// <summary>
 /// The simulation's citizens as the mission's crowd: the same crowd as every other scene's, its models and
