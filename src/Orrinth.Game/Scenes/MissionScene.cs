@@ -26,7 +26,8 @@ public static class MissionScene
     public static void Build(World world, LevelContent content, FrontendContent frontend)
     {
         CharacterTemplates.Register();
-        var level = content.LevelAt(ProgressKeys.ReadPlayLevel(world.Settings) - 1);
+        var levelIndex = ProgressKeys.ReadPlayLevel(world.Settings) - 1;
+        var level = content.LevelAt(levelIndex);
         var stage = MissionStage.Build(world, content);
         var rig = SniperRig.Build(world, frontend.RifleProfiles);
         var sniperMan = SniperFigure.Build(world, frontend);
@@ -44,7 +45,7 @@ public static class MissionScene
         var scanner = ScannerBar.Build(canvas);
 
         MissionWiring.Manager(manager, content, stage, rig, sniperMan, LevelObjects.Build(world, stage, content), controls, panels);
-        MissionWiring.Briefing(objective, briefing, content, late: ObjectiveManager.BriefsLate(manager.lvl));
+        MissionWiring.Briefing(objective, briefing, content, late: ObjectiveManager.BriefsLate(levelIndex));
         MissionWiring.Controls(controls, rig, menu, timer, civilians, level.Countdown);
         MissionWiring.Start(managers.Attach<testr>(), scanner, controls.PlayView);
         MissionWiring.Accept(briefing, objective, manager, timer, controls.PlayView);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Input;
+using Orrinth.Engine.UI;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
 using Orrinth.Game.Progress;
@@ -61,6 +62,23 @@ public class MissionSceneTests
 
         Assert.True(run.IsShown("PlayView"));
         Assert.InRange(GameTimer.timer, countdown - 2.2f, countdown - 1.8f);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(10, true)]
+    [InlineData(1, false)]
+    [InlineData(11, false)]
+    public void Two_levels_keep_the_briefing_down_for_three_seconds_and_the_rest_show_it_at_once(int level, bool late)
+    {
+        using var run = new MissionRun(level, currentLevel: level);
+        run.Driver.Frame();
+        Assert.Equal(!late, run.IsShown("ObjectivePanel"));
+
+        run.Driver.RunFor(ObjectiveManager.LateBriefingDelay + 0.2f);
+
+        Assert.True(run.IsShown("ObjectivePanel"));
+        Assert.Equal(Content.Levels[level - 1].Title, run.World.FindObject("ObjectiveTitle")!.Get<TextWidget>()!.Text);
     }
 
     [Fact]
