@@ -9,13 +9,12 @@ public sealed partial class GameMenu
     public void UpdateLevelProgress()
     {
         var settings = World.Settings;
-        var playLevel = ProgressKeys.ReadPlayLevel(settings);
         var currentLevel = ProgressKeys.ReadCurrentLevel(settings);
-        if (playLevel != currentLevel) return;
+        if (PlayLevel != currentLevel) return;
         if (currentLevel > LevelContent.LevelCount - 1) return;
         settings.SetInt(ProgressKeys.CurrentLevel, currentLevel + 1);
         // Level numbers count from 1 and keys from 0, so the played number names the next level's key.
-        settings.SetString(ProgressKeys.Level(playLevel), ProgressKeys.Unlock);
+        settings.SetString(ProgressKeys.Level(PlayLevel), ProgressKeys.Unlock);
         settings.Save();
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class GameMenu : Component
     public SceneObject? GamePaused, LevelCompleted, LevelFailed;
     public int myscene = MissionSceneIndex;
 
+    /// <summary>The number of the level being played, 1 to 15, as the scene was built for it.</summary>
+    public int PlayLevel = 1;
+
     /// <summary>The store page the "more games" button opens.</summary>
     public string StoreLink = "";
 
@@ -88,7 +91,7 @@ public sealed partial class GameMenu : Component
     {
         Clock.TimeScale = 1f;
         var settings = World.Settings;
-        var next = ProgressKeys.ReadPlayLevel(settings) + 1;
+        var next = PlayLevel + 1;
         if (next > LevelContent.LevelCount)
         {
             settings.SetString(ProgressKeys.FromMenu, ProgressKeys.True);

@@ -19,7 +19,10 @@ public sealed partial class GamePlayManager : Component
     public Transform? Player;
     public Transform? SniperMan;
     public List<SceneObject> Sniper = [];
+
+    /// <summary>The index of the level being played (its number less one), as the scene was built for it.</summary>
     public int lvl;
+
     public List<SceneObject> GameLevel = [];
 
     /// <summary>Per level, the name of its sky: <see cref="SkyLook.Day"/>, <see cref="SkyLook.Night"/> or <see cref="SkyLook.Overcast"/>.</summary>
@@ -40,7 +43,6 @@ public sealed partial class GamePlayManager : Component
 
     protected override void OnCreated()
     {
-        lvl = ProgressKeys.ReadPlayLevel(World.Settings) - 1;
         Instance = this;
         TotalKill = 0;
         // The kit's counters would otherwise run on from the missions before this one.

@@ -1,6 +1,5 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Progress;
 
 namespace Orrinth.Game.Mission;
 
@@ -13,6 +12,8 @@ public sealed class ObjectiveManager : Component
     public List<string> Message = [];
     public TextWidget? ObjectiveTitle, ObjectiveMessage;
     public SceneObject? ObjectivePanel;
+
+    /// <summary>The index of the level being played (its number less one), as the scene was built for it.</summary>
     public int lvlno;
 
     /// <summary>The levels whose briefing comes up only once the player has had a look at the street.</summary>
@@ -20,7 +21,6 @@ public sealed class ObjectiveManager : Component
 
     protected override void OnCreated()
     {
-        lvlno = ProgressKeys.ReadPlayLevel(World.Settings) - 1;
         if (lvlno < 0 || lvlno >= Title.Count || lvlno >= Message.Count) return;
         if (ObjectiveTitle is not null) ObjectiveTitle.Text = Title[lvlno];
         if (ObjectiveMessage is not null) ObjectiveMessage.Text = Message[lvlno];

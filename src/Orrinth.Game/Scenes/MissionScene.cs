@@ -26,7 +26,9 @@ public static class MissionScene
     public static void Build(World world, LevelContent content, FrontendContent frontend)
     {
         CharacterTemplates.Register();
-        var levelIndex = ProgressKeys.ReadPlayLevel(world.Settings) - 1;
+        // Read once here and handed to whoever plays it, so the scene and its managers cannot disagree on the level.
+        var playLevel = ProgressKeys.ReadPlayLevel(world.Settings);
+        var levelIndex = playLevel - 1;
         var level = content.LevelAt(levelIndex);
         var stage = MissionStage.Build(world, content);
         var rig = SniperRig.Build(world, frontend.RifleProfiles);
@@ -44,6 +46,7 @@ public static class MissionScene
         var panels = MissionPanels.Build(canvas, menu);
         var scanner = ScannerBar.Build(canvas);
 
+        MissionWiring.Level(playLevel, manager, menu, objective);
         MissionWiring.Manager(manager, content, stage, rig, sniperMan, LevelObjects.Build(world, stage, content), controls, panels);
         MissionWiring.Briefing(objective, briefing, content, late: ObjectiveManager.BriefsLate(levelIndex));
         MissionWiring.Controls(controls, rig, menu, timer, civilians, level.Countdown);

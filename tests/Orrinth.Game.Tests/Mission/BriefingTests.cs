@@ -23,6 +23,7 @@ public class BriefingTests
                 Message = world.CreateObject("Message", Panel).Attach<TextWidget>();
                 Accept = world.CreateObject("Accept", Panel);
                 Objective = world.CreateObject("Briefing").Attach<ObjectiveManager>();
+                Objective.lvlno = playLevel - 1;
                 Objective.Title = Enumerable.Range(1, 15).Select(n => $"Title {n}").ToList();
                 Objective.Message = Enumerable.Range(1, 15).Select(_ => FortyLetters).ToList();
                 (Objective.ObjectiveTitle, Objective.ObjectiveMessage, Objective.ObjectivePanel) = (Title, Message, Panel);

@@ -11,7 +11,8 @@ namespace Orrinth.Game.Tests.Mission;
 
 /// <summary>
 /// The mission's three managers on their own in scene 1, with the panels, texts and per-level lists they read,
-/// at 20 frames a second; the ads end every interstitial at once. No city, no crowd: just the rules.
+/// at 20 frames a second; the ads end every interstitial at once. No city, no crowd: just the rules. Like the
+/// mission scene, each build reads the level to play from the settings and hands it to the managers.
 /// </summary>
 internal sealed class ManagerStage : IDisposable
 {
@@ -30,11 +31,14 @@ internal sealed class ManagerStage : IDisposable
         World.Scenes.Register(new SceneDefinition(1, "Mission", w =>
         {
             var o = w.CreateObject("Mission");
+            var level = ProgressKeys.ReadPlayLevel(w.Settings);
             Manager = o.Attach<GamePlayManager>();
+            Manager.lvl = level - 1;
             Manager.TargetToKill = Enumerable.Repeat(targetToKill, 15).ToList();
             (Manager.HSTxt, Manager.BSTxt, Manager.TBTxt, Manager.TSTxt, Manager.CoinTxt) = (Text(w), Text(w), Text(w), Text(w), Text(w));
             configure?.Invoke(Manager);
             Menu = o.Attach<GameMenu>();
+            Menu.PlayLevel = level;
             (Menu.GamePaused, Menu.LevelCompleted, Menu.LevelFailed) = (Panel(w, "Paused"), Panel(w, "Completed"), Panel(w, "Failed"));
             Timer = o.Attach<GameTimer>();
             (Timer.LevelTime, Timer.GM, Timer.GameTime) = ([countdown], Menu, Text(w));

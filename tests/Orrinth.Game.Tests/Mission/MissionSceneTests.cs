@@ -22,6 +22,8 @@ public class MissionSceneTests
         Assert.Equal(1f, run.World.Clock.TimeScale);
     }
 
+    private static string BriefingTitle(MissionRun run) => run.World.FindObject("ObjectiveTitle")!.Get<TextWidget>()!.Text;
+
     /// <summary>Turns the rig's camera straight at a point and fires; the look is held off so it does not turn the camera back.</summary>
     private static void ShootAt(MissionRun run, Vector3 point)
     {
@@ -78,7 +80,24 @@ public class MissionSceneTests
         run.Driver.RunFor(ObjectiveManager.LateBriefingDelay + 0.2f);
 
         Assert.True(run.IsShown("ObjectivePanel"));
-        Assert.Equal(Content.Levels[level - 1].Title, run.World.FindObject("ObjectiveTitle")!.Get<TextWidget>()!.Text);
+        Assert.Equal(Content.Levels[level - 1].Title, BriefingTitle(run));
+    }
+
+    [Fact]
+    public void The_menus_unlock_from_and_go_on_from_the_level_the_scene_was_built_for()
+    {
+        using var run = new MissionRun(level: 7, currentLevel: 7);
+        var menu = run.Get<GameMenu>();
+
+        menu.UpdateLevelProgress();
+        Assert.Equal((8, ProgressKeys.Unlock), (run.Settings.GetInt(ProgressKeys.CurrentLevel), run.Settings.GetString(ProgressKeys.Level(7))));
+
+        menu.GoToLevelMenu();
+        run.Driver.Frame();
+
+        Assert.Equal(8, run.Settings.GetInt(ProgressKeys.PlayLevel));
+        Assert.Equal((7, 8), (GamePlayManager.Instance!.lvl, GameMenu.Instance!.PlayLevel));
+        Assert.Equal(Content.Levels[7].Title, BriefingTitle(run));
     }
 
     [Fact]

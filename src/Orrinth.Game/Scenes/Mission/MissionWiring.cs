@@ -13,6 +13,12 @@ internal static class MissionWiring
     private static readonly SkyLook Night = new(SkyLook.Night, new Engine.Rendering.Rgba(16, 20, 38));
     private static readonly SkyLook Overcast = new(SkyLook.Overcast, new Engine.Rendering.Rgba(150, 156, 166));
 
+    public static void Level(int playLevel, GamePlayManager manager, GameMenu menu, ObjectiveManager objective)
+    {
+        manager.lvl = objective.lvlno = playLevel - 1;
+        menu.PlayLevel = playLevel;
+    }
+
     public static void Manager(GamePlayManager manager, LevelContent content, MissionStage stage, SniperRig rig, SniperFigure sniperMan,
         List<SceneObject> levelGroups, MissionControls controls, MissionPanels panels)
     {
