@@ -15,21 +15,21 @@ internal sealed class Commuter : Component
     private const float ARRIVED = 2f;
     private const int FRAMES_PER_NUDGE = 60;
 
-    public Vector3 goal;
-    public Vector3 otherEnd;
-    public int phase;
+    public Vector3 Goal;
+    public Vector3 OtherEnd;
+    public int Phase;
     private int _frames;
 
     protected internal override void OnFrame()
     {
         var walker = Get<Gajo>()!.walker!;
-        if (Vector3.Distance(Transform.Position, goal) < ARRIVED)
+        if (Vector3.Distance(Transform.Position, Goal) < ARRIVED)
         {
-            (goal, otherEnd) = (otherEnd, goal);
-            walker.target = goal;
+            (Goal, OtherEnd) = (OtherEnd, Goal);
+            walker.target = Goal;
         }
-        if (++_frames % FRAMES_PER_NUDGE != phase) return;
-        walker.target = goal;
+        if (++_frames % FRAMES_PER_NUDGE != Phase) return;
+        walker.target = Goal;
         if (walker.Navigation is { } steering && steering.locomotionMode != LocomotionMode.MODE_WALKING) steering.startWalking();
     }
 }

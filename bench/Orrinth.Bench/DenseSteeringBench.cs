@@ -93,10 +93,10 @@ internal static class DenseSteeringBench
             var character = body.Attach<Gajo>();
             character.initializeGajo();
             var commuter = body.Attach<Commuter>();
-            commuter.goal = new Vector3(x, 0f, middle - side * (reach + Gap));
-            commuter.otherEnd = at;
-            commuter.phase = k % 60;
-            character.walker!.target = commuter.goal;
+            commuter.Goal = new Vector3(x, 0f, middle - side * (reach + Gap));
+            commuter.OtherEnd = at;
+            commuter.Phase = k % 60;
+            character.walker!.target = commuter.Goal;
             character.walker.Navigation!.startWalking();
             characters.Add(character);
         }

@@ -80,14 +80,14 @@ public sealed class DispatcherTests : MeshScene
         Driver.FrameTime = frameTime;
         var controller = Spawn(Vector3.Zero).behavior!;
         var reference = World.CreateObject("Reference rhythm").Attach<ReferenceRhythm>();
-        reference.controller = controller;
-        reference.StartRoutine(reference.run());
+        reference.Controller = controller;
+        reference.StartRoutine(reference.Run());
         Driver.RunFor(25f);
 
         Assert.Equal(GajoState.VIVO, Assert.IsType<GajoCitizen>(controller.owner).iEstado);
-        var gaps = reference.tickFrames.Zip(reference.tickFrames.Skip(1), (a, b) => b - a).Distinct().Count();
+        var gaps = reference.TickFrames.Zip(reference.TickFrames.Skip(1), (a, b) => b - a).Distinct().Count();
         Assert.True(gaps > 2, $"the pauses vary ({gaps} different gaps)");
-        Assert.Equal(reference.tickFrames, reference.realTickFrames);
+        Assert.Equal(reference.TickFrames, reference.RealTickFrames);
     }
 
     // The rebirth rewinds the same body on the same routine: left where it was, the next tick would come
@@ -102,7 +102,7 @@ public sealed class DispatcherTests : MeshScene
         var controller = citizen.behavior!;
         var routine = controller.dispatcherRoutine;
         var reference = World.CreateObject("Reference rhythm").Attach<ReferenceRhythm>();
-        reference.controller = controller;
+        reference.Controller = controller;
         Driver.RunFor(rebornAt);
         Assert.True(controller.time > 0);
         if (asZombie)
@@ -112,13 +112,13 @@ public sealed class DispatcherTests : MeshScene
             citizen.die_e_renasce();
         }
         else controller.restart();
-        reference.realTickFrames.Clear();
-        reference.StartRoutine(reference.run());
+        reference.RealTickFrames.Clear();
+        reference.StartRoutine(reference.Run());
         Driver.RunFor(12f);
 
         Assert.Same(routine, controller.dispatcherRoutine);
-        Assert.True(reference.tickFrames.Count > 4, $"only {reference.tickFrames.Count} ticks");
-        Assert.Equal(reference.tickFrames, reference.realTickFrames);
+        Assert.True(reference.TickFrames.Count > 4, $"only {reference.TickFrames.Count} ticks");
+        Assert.Equal(reference.TickFrames, reference.RealTickFrames);
     }
 
     // The plain reading of the rhythm: each tick a routine of its own that the main routine waits for, then a
@@ -127,33 +127,33 @@ public sealed class DispatcherTests : MeshScene
     private sealed class ReferenceRhythm : Component
     {
         private static readonly float[] Pauses = [0.3f, 1f, 0.05f, 0f, 2.5f, 0.5f, 0.01f];
-        public BehaviorAI controller = null!;
-        public readonly List<int> tickFrames = [];
-        public readonly List<int> realTickFrames = [];
+        public BehaviorAI Controller = null!;
+        public readonly List<int> TickFrames = [];
+        public readonly List<int> RealTickFrames = [];
         private int _seenTicks;
 
-        public IEnumerator run()
+        public IEnumerator Run()
         {
             yield return Wait.Seconds(1f);
             while (true)
             {
-                yield return StartRoutine(oneTick());
+                yield return StartRoutine(OneTick());
                 yield return null;
             }
         }
 
-        private IEnumerator oneTick()
+        private IEnumerator OneTick()
         {
-            tickFrames.Add(Clock.FrameCount);
-            yield return Wait.Seconds(controller.dispatcherSpeed);
+            TickFrames.Add(Clock.FrameCount);
+            yield return Wait.Seconds(Controller.dispatcherSpeed);
         }
 
         protected override void OnAfterFrame()
         {
-            if (controller.time == _seenTicks) return;
-            _seenTicks = controller.time;
-            realTickFrames.Add(Clock.FrameCount);
-            controller.dispatcherSpeed = Pauses[_seenTicks % Pauses.Length];
+            if (Controller.time == _seenTicks) return;
+            _seenTicks = Controller.time;
+            RealTickFrames.Add(Clock.FrameCount);
+            Controller.dispatcherSpeed = Pauses[_seenTicks % Pauses.Length];
         }
     }
 }

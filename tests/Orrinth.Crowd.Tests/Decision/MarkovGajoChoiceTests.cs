@@ -216,18 +216,18 @@ public sealed class MarkovGajoChoiceTests : CrowdScene
         var draws = new List<float>();
         for (var tick = 0; tick < 400; tick++)
         {
-            randomFlags(flags);
-            expected.Add(plainChoice(reference));
+            RandomFlags(flags);
+            expected.Add(PlainChoice(reference));
             var reward = (float)flags.NextDouble() - 0.3f;
             draws.Add(reward);
-            plainReinforcement(reference, reward);
+            PlainReinforcement(reference, reward);
         }
         EngineRandom.SetSeed(seed);
         flags = new Random(seed);
         var actual = new List<int>();
         for (var tick = 0; tick < 400; tick++)
         {
-            randomFlags(flags);
+            RandomFlags(flags);
             actual.Add(_chain.processMarkovChoice());
             _ = flags.NextDouble();
             _chain.updatesChain(draws[tick]);
@@ -239,7 +239,7 @@ public sealed class MarkovGajoChoiceTests : CrowdScene
             _chain.stateList.SelectMany(s => s.transicoes).Select(t => (t.probabilidade, t.numTimesPerfomed)));
     }
 
-    private void randomFlags(Random random)
+    private void RandomFlags(Random random)
     {
         _flags.bFome = random.Next(2) == 0;
         _flags.bHeat = random.Next(2) == 0;
@@ -254,7 +254,7 @@ public sealed class MarkovGajoChoiceTests : CrowdScene
 
     // The rules as written: the first state with the id, the transitions whose every sensor holds, the highest
     // probability, ties settled by a draw of 5 or more from 0 to 9, no eligible transition back to state 0.
-    private static int plainChoice(MarkovGajo chain)
+    private static int PlainChoice(MarkovGajo chain)
     {
         var state = chain.stateList.FirstOrDefault(s => s.id == chain.currentState);
         if (state is null) return chain.currentState;
@@ -273,7 +273,7 @@ public sealed class MarkovGajoChoiceTests : CrowdScene
         return chain.currentState;
     }
 
-    private static void plainReinforcement(MarkovGajo chain, float reward)
+    private static void PlainReinforcement(MarkovGajo chain, float reward)
     {
         var competitors = new List<Estado.Transicao>();
         foreach (var state in chain.stateList)

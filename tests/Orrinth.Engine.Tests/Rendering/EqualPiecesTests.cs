@@ -62,11 +62,11 @@ public class EqualPiecesTests
     [InlineData(1000, 8)] // and no more however many
     public void A_small_frame_is_cut_into_fewer_pieces_none_smaller_than_wanted_but_the_last(int shapes, int count)
     {
-        const int SmallestPiece = 2000;
-        var (pieces, filled) = Cut(shapes, 90, 110, 8, seed: shapes, smallestPiece: SmallestPiece);
+        const int smallestPiece = 2000;
+        var (pieces, filled) = Cut(shapes, 90, 110, 8, seed: shapes, smallestPiece: smallestPiece);
         Assert.Equal(count, pieces.Count);
         // Equal shares of the total, each within a shape of its share: none much under the smallest but when one piece is all.
-        if (count > 1) Assert.All(filled, piece => Assert.True(piece > SmallestPiece * (count - 1) / count - 110, $"a piece of {piece}"));
+        if (count > 1) Assert.All(filled, piece => Assert.True(piece > smallestPiece * (count - 1) / count - 110, $"a piece of {piece}"));
     }
 
     [Fact]

@@ -108,16 +108,16 @@ public class RoutineTests
     public void Many_routines_waiting_different_lengths_each_resume_after_their_own()
     {
         // More lengths than the waits kept for reuse, so lengths share places and replace each other.
-        const int Lengths = 100;
+        const int lengths = 100;
         var (world, host, driver) = Make(0.125f);
-        var resumed = new List<int>[Lengths + 1];
-        for (var k = 1; k <= Lengths; k++)
+        var resumed = new List<int>[lengths + 1];
+        for (var k = 1; k <= lengths; k++)
         {
             resumed[k] = [];
             host.StartRoutine(Twice(k * 0.125f, resumed[k]));
         }
-        driver.Frames(2 * Lengths + 1);
-        for (var k = 1; k <= Lengths; k++) Assert.Equal([k, 2 * k], resumed[k]);
+        driver.Frames(2 * lengths + 1);
+        for (var k = 1; k <= lengths; k++) Assert.Equal([k, 2 * k], resumed[k]);
 
         IEnumerator Twice(float seconds, List<int> into)
         {

@@ -52,10 +52,10 @@ public sealed class CitizenReadout : Component
             var point = new Vector2(around.X, around.Y);
             // The panel is drawn over the view, so a citizen under it is out of sight.
             var covered = Panel.ScreenRect;
-            bool inSight(GajoCitizen c) => CitizenPicker.InSight(camera, c, covered);
-            Selected = CitizenPicker.NearestOnScreen(camera, point, c => FaceToFace(c) && inSight(c))
-                ?? (Selected is { } current && inSight(current) ? current : null)
-                ?? CitizenPicker.NearestOnScreen(camera, point, inSight);
+            bool IsInSight(GajoCitizen c) => CitizenPicker.InSight(camera, c, covered);
+            Selected = CitizenPicker.NearestOnScreen(camera, point, c => FaceToFace(c) && IsInSight(c))
+                ?? (Selected is { } current && IsInSight(current) ? current : null)
+                ?? CitizenPicker.NearestOnScreen(camera, point, IsInSight);
         }
     }
 
