@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Bench;
@@ -17,7 +18,7 @@ internal static class AgentBench
     {
         var world = new World();
         var city = CityBuilder.Build(world, layout);
-        var random = new Random(seed + count);
+        var random = new SeededRandom(seed + count);
         var wanderers = new List<Wanderer>();
         var taken = new List<Vector3>();
         while (wanderers.Count < count)
@@ -39,7 +40,7 @@ internal static class AgentBench
         return new Result(count, frames, new Percentiles(samples), wanderers.Sum(w => w.Arrivals) - arrivalsBefore);
     }
 
-    private static Wanderer Citizen(World world, Vector3 at, int index, Random random)
+    private static Wanderer Citizen(World world, Vector3 at, int index, SeededRandom random)
     {
         var body = world.CreateObject($"Citizen {index}");
         body.Transform.Position = at;

@@ -73,7 +73,7 @@ internal static class NeighbourBench
     private static IEnumerable<Row> Run(CityLayout layout, int count, int seed, int warmUpFrames, int frames)
     {
         EngineRandom.SetSeed(seed);
-        var random = new Random(seed + count);
+        var random = new SeededRandom(seed + count);
         var world = new World();
         var city = CityBuilder.Build(world, layout);
         BuiltInControllers.Register();
@@ -83,8 +83,8 @@ internal static class NeighbourBench
         var homes = new Vector3[count];
         for (var k = 0; k < count; k++)
         {
-            var anchor = homes[k] = city.Anchors[random.Next(city.Anchors.Count)].Transform.Position;
-            var near = anchor + SpawnRadius * new Vector3(random.NextSingle() * 2f - 1f, 0f, random.NextSingle() * 2f - 1f);
+            var anchor = homes[k] = city.Anchors[random.Range(0, city.Anchors.Count)].Transform.Position;
+            var near = anchor + SpawnRadius * new Vector3(random.Value * 2f - 1f, 0f, random.Value * 2f - 1f);
             var at = city.Mesh.NearestPoint(near, 50f) is { Found: true } p ? p.Position : anchor;
             var citizen = world.Instantiate(adult, at, Quaternion.Identity).Attach<GajoCitizen>();
             citizen.init(CitizenFactory.qtGajosSinceBeginning++, null);
@@ -104,18 +104,18 @@ internal static class NeighbourBench
             {
                 var at = citizens[k].Transform.Position;
                 if (Vector3.Distance(at, homes[k]) > Stray) headings[k] = Vector3.Normalize(homes[k] - at with { Y = homes[k].Y });
-                else if (random.Next(TurnEvery) == 0) headings[k] = Heading(random);
+                else if (random.Range(0, TurnEvery) == 0) headings[k] = Heading(random);
                 citizens[k].Transform.Position = at + headings[k] * Step;
             }
-            for (var a = 0; a < askers.Length; a++) askers[a] = citizens[random.Next(citizens.Length)];
+            for (var a = 0; a < askers.Length; a++) askers[a] = citizens[random.Range(0, citizens.Length)];
             Frame(world, askers, f < warmUpFrames ? null : tallies);
         }
         return tallies.Select(t => t.Row(count));
     }
 
-    private static Vector3 Heading(Random random)
+    private static Vector3 Heading(SeededRandom random)
     {
-        var angle = random.NextSingle() * MathF.Tau;
+        var angle = random.Value * MathF.Tau;
         return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
     }
 

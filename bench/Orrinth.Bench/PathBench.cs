@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Bench;
@@ -13,7 +14,7 @@ internal static class PathBench
 
     public static Result Run(WalkableMesh mesh, int seed, int pairs, int rounds)
     {
-        var random = new Random(seed);
+        var random = new SeededRandom(seed);
         var queries = new List<(Vector3 From, Vector3 To)>();
         while (queries.Count < pairs)
         {
@@ -38,7 +39,7 @@ internal static class PathBench
     }
 
     /// <summary>A uniform point of the walkable area: uniform over the bounds, kept when it lands on the mesh.</summary>
-    public static Vector3 RandomPoint(WalkableMesh mesh, Random random)
+    public static Vector3 RandomPoint(WalkableMesh mesh, SeededRandom random)
     {
         var minX = mesh.Polygons.Min(p => p.MinX);
         var maxX = mesh.Polygons.Max(p => p.MaxX);
@@ -46,7 +47,7 @@ internal static class PathBench
         var maxZ = mesh.Polygons.Max(p => p.MaxZ);
         while (true)
         {
-            var p = new Vector3(minX + (maxX - minX) * random.NextSingle(), 0f, minZ + (maxZ - minZ) * random.NextSingle());
+            var p = new Vector3(minX + (maxX - minX) * random.Value, 0f, minZ + (maxZ - minZ) * random.Value);
             var polygon = mesh.Locate(p);
             if (polygon >= 0) return p with { Y = mesh.HeightAt(polygon, p.X, p.Z) };
         }

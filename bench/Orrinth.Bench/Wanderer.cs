@@ -1,4 +1,5 @@
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Bench;
@@ -6,7 +7,7 @@ namespace Orrinth.Bench;
 /// <summary>Sends its agent to a new random point of the mesh each time it arrives, inside the frame like the crowd does.</summary>
 internal sealed class Wanderer : Component
 {
-    public Random Random = null!;
+    public SeededRandom Random = null!;
     public int Arrivals;
 
     protected internal override void OnFrame()

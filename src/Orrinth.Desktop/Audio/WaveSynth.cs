@@ -1,3 +1,4 @@
+using Orrinth.Engine.Randomness;
 namespace Orrinth.Desktop.Audio;
 
 /// <summary>
@@ -11,12 +12,12 @@ internal static class WaveSynth
     /// <summary>A crack of bright noise over a low thump, both gone within a quarter second.</summary>
     public static float[] Shot()
     {
-        var noise = new Random(11);
+        var noise = new SeededRandom(11);
         var samples = new float[SampleRate / 3];
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)SampleRate;
-            var crack = (float)(noise.NextDouble() * 2.0 - 1.0) * MathF.Exp(-t * 38f);
+            var crack = (noise.Value * 2f - 1f) * MathF.Exp(-t * 38f);
             var thump = MathF.Sin(2f * MathF.PI * 70f * t * (1f - t)) * MathF.Exp(-t * 14f);
             samples[i] = 0.75f * crack + 0.6f * thump;
         }
@@ -26,13 +27,13 @@ internal static class WaveSynth
     /// <summary>The report smeared by the streets: low-passed noise that swells and dies over a second and a half.</summary>
     public static float[] Echo()
     {
-        var noise = new Random(23);
+        var noise = new SeededRandom(23);
         var samples = new float[SampleRate * 3 / 2];
         var smooth = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)SampleRate;
-            smooth += ((float)(noise.NextDouble() * 2.0 - 1.0) - smooth) * 0.06f;
+            smooth += ((noise.Value * 2f - 1f) - smooth) * 0.06f;
             var envelope = (1f - MathF.Exp(-t * 30f)) * MathF.Exp(-t * 3.2f);
             samples[i] = smooth * envelope;
         }
@@ -42,13 +43,13 @@ internal static class WaveSynth
     /// <summary>Two seconds of key strikes at an uneven typist's pace: each a short knock with a click on top.</summary>
     public static float[] Typing()
     {
-        var pace = new Random(5);
+        var pace = new SeededRandom(5);
         var samples = new float[SampleRate * 2];
         var at = 0;
         while (at < samples.Length)
         {
-            Strike(samples, at, 900f + (float)pace.NextDouble() * 500f);
-            at += (int)(SampleRate * (0.07 + pace.NextDouble() * 0.09));
+            Strike(samples, at, 900f + pace.Value * 500f);
+            at += (int)(SampleRate * (0.07 + pace.Value * 0.09));
         }
         return Normalised(samples, 0.5f);
     }

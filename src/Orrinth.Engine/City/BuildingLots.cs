@@ -1,3 +1,4 @@
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Engine.City;
@@ -11,11 +12,11 @@ internal static class BuildingLots
         new(186, 120, 84), new(132, 146, 158), new(200, 190, 160), new(120, 112, 104),
     ];
 
-    public static List<Building> Make(Random random, GroundRect block)
+    public static List<Building> Make(SeededRandom random, GroundRect block)
     {
         var alongX = block.Width >= block.Depth;
-        var lengthwise = 1 + random.Next(3);
-        var crosswise = MathF.Min(block.Width, block.Depth) >= 36f && random.NextSingle() < 0.5f ? 2 : 1;
+        var lengthwise = 1 + random.Range(0, 3);
+        var crosswise = MathF.Min(block.Width, block.Depth) >= 36f && random.Value < 0.5f ? 2 : 1;
         var buildings = new List<Building>();
         var cuts = Cuts(random, alongX ? block.MinX : block.MinZ, alongX ? block.MaxX : block.MaxZ, lengthwise);
         var across = Cuts(random, alongX ? block.MinZ : block.MinX, alongX ? block.MaxZ : block.MaxX, crosswise);
@@ -30,7 +31,7 @@ internal static class BuildingLots
         return buildings;
     }
 
-    private static float[] Cuts(Random random, float min, float max, int parts)
+    private static float[] Cuts(SeededRandom random, float min, float max, int parts)
     {
         var cuts = new float[parts + 1];
         cuts[0] = min;
@@ -38,18 +39,18 @@ internal static class BuildingLots
         for (var i = 1; i < parts; i++)
         {
             var even = min + (max - min) * i / parts;
-            cuts[i] = even + (random.NextSingle() - 0.5f) * (max - min) / parts * 0.4f;
+            cuts[i] = even + (random.Value - 0.5f) * (max - min) / parts * 0.4f;
         }
         return cuts;
     }
 
-    private static float Height(Random random) =>
-        random.NextSingle() < 0.12f ? 30f + 18f * random.NextSingle() : 9f + 17f * random.NextSingle();
+    private static float Height(SeededRandom random) =>
+        random.Value < 0.12f ? 30f + 18f * random.Value : 9f + 17f * random.Value;
 
-    private static Rgba Colour(Random random)
+    private static Rgba Colour(SeededRandom random)
     {
-        var facade = Facades[random.Next(Facades.Length)];
-        var shade = 0.92f + 0.16f * random.NextSingle();
+        var facade = Facades[random.Range(0, Facades.Length)];
+        var shade = 0.92f + 0.16f * random.Value;
         return Rgba.FromFloats(facade.Rf * shade, facade.Gf * shade, facade.Bf * shade);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Randomness;
 
 namespace Orrinth.Engine.City;
 
@@ -15,7 +16,7 @@ internal static class CityLayoutGenerator
     public static CityLayout Generate(int seed, float size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 120f);
-        var random = new Random(seed);
+        var random = new SeededRandom(seed);
         var half = size * 0.5f;
         var columns = Partition(random, -half, size);
         var rows = Partition(random, -half, size);
@@ -51,13 +52,13 @@ internal static class CityLayoutGenerator
     }
 
     /// <summary>Blocks and streets across one axis: block, street, block, ... block; the middle street is an avenue.</summary>
-    private static List<(float Min, float Max)> Partition(Random random, float start, float size)
+    private static List<(float Min, float Max)> Partition(SeededRandom random, float start, float size)
     {
         var count = Math.Max(3, (int)MathF.Round(size / BlockPitch));
         var streets = new float[count - 1];
-        for (var i = 0; i < streets.Length; i++) streets[i] = i == streets.Length / 2 ? AvenueWidth : 10f + 2f * random.NextSingle();
+        for (var i = 0; i < streets.Length; i++) streets[i] = i == streets.Length / 2 ? AvenueWidth : 10f + 2f * random.Value;
         var weights = new float[count];
-        for (var i = 0; i < count; i++) weights[i] = 0.8f + 0.4f * random.NextSingle();
+        for (var i = 0; i < count; i++) weights[i] = 0.8f + 0.4f * random.Value;
         var blockTotal = size - streets.Sum();
         var weightTotal = weights.Sum();
         var blocks = new List<(float, float)>(count);
@@ -73,7 +74,7 @@ internal static class CityLayoutGenerator
     }
 
     /// <summary>Inner blocks, the central one first, none next to another square (diagonals included).</summary>
-    private static HashSet<(int, int)> PickSquares(Random random, int columns, int rows)
+    private static HashSet<(int, int)> PickSquares(SeededRandom random, int columns, int rows)
     {
         var wanted = Math.Max(1, (int)MathF.Round(columns * rows / 12f));
         var candidates = new List<(int, int)>();

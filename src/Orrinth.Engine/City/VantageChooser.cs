@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Randomness;
 
 namespace Orrinth.Engine.City;
 
@@ -12,7 +13,7 @@ internal static class VantageChooser
     private const float EyeHeight = 1.7f;
     private const float RoofEdgeInset = 1.5f;
 
-    public static List<VantagePoint> Choose(Random random, List<CitySquare> squares, Dictionary<(int, int), int> squareAt, Dictionary<(int, int), List<Building>> lots)
+    public static List<VantagePoint> Choose(SeededRandom random, List<CitySquare> squares, Dictionary<(int, int), int> squareAt, Dictionary<(int, int), List<Building>> lots)
     {
         var points = new List<VantagePoint>();
         foreach (var ((column, row), square) in squareAt.OrderBy(static p => p.Value))
@@ -21,11 +22,11 @@ internal static class VantageChooser
             var beside = new[] { (column - 1, row), (column + 1, row), (column, row - 1), (column, row + 1) }
                 .Where(lots.ContainsKey).ToList();
             if (beside.Count == 0) continue;
-            var buildings = lots[beside[random.Next(beside.Count)]];
+            var buildings = lots[beside[random.Range(0, beside.Count)]];
             var target = squares[square].Area.Centre;
             var nearest = buildings.MinBy(b => b.Footprint.DistanceTo(target.X, target.Z))!;
             var index = buildings.IndexOf(nearest);
-            var tower = nearest with { Height = MathF.Max(nearest.Height, 34f + 8f * random.NextSingle()) };
+            var tower = nearest with { Height = MathF.Max(nearest.Height, 34f + 8f * random.Value) };
             buildings[index] = tower;
             points.Add(OnRoof(tower, target, square));
         }

@@ -66,19 +66,25 @@ public class PathTests
         AssertOnMeshAndOutsideBuildings(path);
     }
 
-    [Fact]
-    public void A_goal_in_line_with_the_start_and_a_wall_corner_is_reached_along_that_line()
+    [Theory]
+    [InlineData(8.123457f, 1.987654f, 0.95f, 0.2f)]
+    [InlineData(13.77731f, 3.091123f, 0.9f, 0.55f)]
+    [InlineData(2.000017f, 1.999983f, 0.5f, 0.9f)]
+    [InlineData(1.234567f, 7.654321f, 0.3f, 0.95f)]
+    public void A_goal_in_line_with_the_start_and_a_wall_corner_is_reached_along_that_line(float dx, float dz, float before, float after)
     {
-        // A citizen's walk on the test city: the straight way grazes a wall corner, and the view that passes the
-        // corner and the one that turns round it both missed the goal by a fraction of a millimetre.
-        var from = new Vector3(32.071983f, 0f, 83.38744f);
-        var to = new Vector3(44.555763f, 0f, 120.21951f);
+        // A citizen's walk whose straight way grazes a wall corner, here the inner corner (4, 4) of an L: the view
+        // that passes the corner and the one that turns round it once both missed the goal by a fraction of a millimetre.
+        var corner = new Vector3(4f, 0f, 4f);
+        var along = new Vector3(dx, 0f, -dz);
+        // Each end a share of the way from the corner to the end of its arm.
+        var from = corner + along * (before * MathF.Min(15.9f / dx, 3.9f / dz));
+        var to = corner - along * (after * MathF.Min(3.9f / dx, 15.9f / dz));
 
-        var path = MeshFixtures.CityMesh.FindPath(from, to);
+        var path = MeshFixtures.Elbow().FindPath(from, to);
 
         Assert.Equal(PathStatus.Complete, path.Status);
         Assert.Equal(Vector3.Distance(from, to), path.Length, 2);
-        AssertOnMeshAndOutsideBuildings(path);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Input;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
@@ -25,6 +26,20 @@ public class MissionSceneTests
     private static string BriefingTitle(MissionRun run) => run.World.FindObject("ObjectiveTitle")!.Get<TextWidget>()!.Text;
 
     /// <summary>Turns the rig's camera straight at a point and fires; the look is held off so it does not turn the camera back.</summary>
+    /// <summary>Steps until nothing stands between the rifle and <paramref name="target"/>'s head, as a player waits for a clear shot; returns the head.</summary>
+    private static Vector3 ClearShotAt(MissionRun run, SniperTargetHealth target)
+    {
+        var physics = run.World.GetSystem<PhysicsWorld>()!;
+        var eye = run.Get<MyInput>().rifleHandler!.Transform.Position;
+        for (var frame = 0; frame < 3600; frame++, run.Driver.Frame())
+        {
+            var head = target.Get<HumanFigure>()!.ShapeOf(Bone.Head).Transform.Position;
+            if (physics.CastRay(eye, Vector3.Normalize(head - eye), 400f, out var hit) && hit.Owner.Transform.Root == target.Transform.Root) return head;
+        }
+        Assert.Fail("the target never stood in the open for a minute");
+        return default;
+    }
+
     private static void ShootAt(MissionRun run, Vector3 point)
     {
         var rifle = run.Get<MyInput>().rifleHandler!;
@@ -107,7 +122,7 @@ public class MissionSceneTests
         Accept(run);
         var target = run.World.FindAll<SniperTargetHealth>().Single(h => h.Get<Outfitter>() is { PersonType: CharacterType.Target });
 
-        ShootAt(run, target.Get<HumanFigure>()!.ShapeOf(Bone.Head).Transform.Position);
+        ShootAt(run, ClearShotAt(run, target));
         Assert.True(target.IsDead);
         Assert.Equal(Content.Levels[0].Targets[0], Outfit.WornBy(target.Ragdoll!.Get<Clothing>()!));
         run.Driver.RunFor(GamePlayManager.KillDelay + 0.2f);

@@ -1,3 +1,4 @@
+using Orrinth.Engine.Randomness;
 namespace Orrinth.Game.Ads.Simulated;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Orrinth.Game.Ads.Simulated;
 /// </summary>
 public abstract class SimulatedNetwork
 {
-    private readonly Random _draws;
+    private readonly SeededRandom _draws;
     private int _nextSponsor;
 
     protected SimulatedNetwork(SimulatedNetworkContext context, NetworkConditions conditions, string label, int seedOffset)
@@ -14,7 +15,7 @@ public abstract class SimulatedNetwork
         Context = context;
         Conditions = conditions;
         Label = label;
-        _draws = new Random(context.Simulation.Seed + seedOffset);
+        _draws = new SeededRandom(context.Simulation.Seed + seedOffset);
         _nextSponsor = seedOffset;
     }
 
@@ -47,5 +48,5 @@ public abstract class SimulatedNetwork
     protected void OpenFullScreen(FullScreenAdCard card, Action? onReward, Action onClosed) =>
         OnScreen = FullScreenAd.Open(Context, card, onReward, onClosed);
 
-    private bool Draw(float rate) => rate >= 1f || (rate > 0f && _draws.NextSingle() < rate);
+    private bool Draw(float rate) => rate >= 1f || (rate > 0f && _draws.Value < rate);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 using Orrinth.Game.Content;
 using Orrinth.Game.Scenes.Start;
@@ -21,11 +22,11 @@ public static class LevelObjects
             var group = world.CreateObject($"Level {i + 1} Objects");
             var centre = MissionStage.SquareOf(stage.City, level);
             // Seeded by the level, so a level's street looks the same every time it is played.
-            var random = new Random(100 + i);
+            var random = new SeededRandom(100 + i);
             for (var k = 0; k < PerGroup; k++)
             {
-                var bearing = (k + (float)random.NextDouble() * 0.5f) * MathF.Tau / PerGroup;
-                var at = centre + new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * (Ring + (float)random.NextDouble() * 3f);
+                var bearing = (k + random.Value * 0.5f) * MathF.Tau / PerGroup;
+                var at = centre + new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * (Ring + random.Value * 3f);
                 Piece(world, group, level.Objects, at, bearing, random);
             }
             group.SetActive(false);
@@ -34,12 +35,12 @@ public static class LevelObjects
         return groups;
     }
 
-    private static void Piece(World world, SceneObject group, string kind, Vector3 at, float bearing, Random random)
+    private static void Piece(World world, SceneObject group, string kind, Vector3 at, float bearing, SeededRandom random)
     {
         var holder = world.CreateObject(kind, group);
         holder.Transform.Position = at;
         holder.Transform.Rotation = Angles.FromYawDegrees(bearing * Angles.Rad2Deg);
-        var tint = new Rgba((byte)random.Next(60, 230), (byte)random.Next(60, 230), (byte)random.Next(60, 230));
+        var tint = new Rgba((byte)random.Range(60, 230), (byte)random.Range(60, 230), (byte)random.Range(60, 230));
         switch (kind)
         {
             case "market":

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 using Orrinth.Game.Content;
 using Orrinth.Game.Scenes.Start;
@@ -62,15 +63,15 @@ public sealed record MissionStage(CityScene City, List<Transform> PlayerPos, Lis
     {
         var group = world.CreateObject("Night City");
         // A fixed seed: which windows are lit is scenery and must not change between runs.
-        var random = new Random(31);
+        var random = new SeededRandom(31);
         foreach (var building in city.Layout.Buildings)
         {
             var f = building.Footprint;
             for (var floor = 3f; floor < building.Height - 1f; floor += 3.2f)
             {
-                if (random.NextDouble() < 0.55) continue;
-                var x = f.MinX + 1f + (float)random.NextDouble() * (f.Width - 2f);
-                var side = random.Next(2) == 0 ? f.MinZ - 0.05f : f.MaxZ + 0.05f;
+                if (random.Value < 0.55) continue;
+                var x = f.MinX + 1f + random.Value * (f.Width - 2f);
+                var side = random.Range(0, 2) == 0 ? f.MinZ - 0.05f : f.MaxZ + 0.05f;
                 CityBackdrop.Shape(world, group, "Lit Window", ShapeKind.Box, new Vector3(x, floor, side), new Vector3(1.4f, 1.2f, 0.1f), LitWindow);
             }
         }
