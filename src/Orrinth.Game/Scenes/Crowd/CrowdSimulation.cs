@@ -27,7 +27,6 @@ public sealed class CrowdSimulation(int citizens, double seconds)
         var logTally = new LogTally();
         EngineLog.AddSink(logTally);
         var world = new World();
-        CrowdTally? tally = null;
         try
         {
             CrowdCity.Build(world, citizens);
@@ -36,7 +35,7 @@ public sealed class CrowdSimulation(int citizens, double seconds)
                 return new SimulationResult(null, string.Create(CultureInfo.InvariantCulture,
                     $"its configuration holds {CitizenFactory.quantity_Production} of the {citizens} citizens asked for (see the log)"));
             var log = world.FindFirst<Log>()!;
-            tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
+            var tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
             var driver = new HeadlessDriver(world, 1f / FramesPerSecond);
             var frames = (long)Math.Round(seconds * FramesPerSecond);
             var reading = default(Log.Reading);
@@ -76,8 +75,9 @@ public sealed class CrowdSimulation(int citizens, double seconds)
         }
         finally
         {
-            // The tally listens to a process-wide hook; it stops with the run.
-            if (tally is not null) world.DestroyNow(tally.Owner);
+            // The tally listens to a process-wide hook, and the factory's registries are process-wide: a world left
+            // standing would go on being met by the citizens of the next run in the process.
+            world.Dispose();
             EngineLog.RemoveSink(logTally);
         }
     }

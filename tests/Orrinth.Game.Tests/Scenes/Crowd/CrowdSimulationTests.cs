@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orrinth.Crowd.Population;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Randomness;
 using Orrinth.Game.Scenes.Crowd;
@@ -38,5 +39,19 @@ public partial class CrowdSimulationTests
         Assert.Equal(double.Parse(lines[^1].Groups[2].Value, CultureInfo.InvariantCulture), summary.Shannon);
         // A wander always moves on to its goal point, so the kind it records first is counted beside the move.
         Assert.InRange(summary.Actions.GetValueOrDefault("WANDER"), 1, summary.Actions["MOVE"]);
+    }
+
+    [Fact]
+    public void A_run_leaves_none_of_its_citizens_or_workers_standing_for_the_next_run_in_the_process_to_meet()
+    {
+        ShippedContent.Register();
+        EngineRandom.SetSeed(4);
+        int Present() => CitizenFactory.listaGajos.Count(CitizenFactory.isPresent) + CitizenFactory.listaProdutores.Count(CitizenFactory.isPresent);
+        var before = Present();
+
+        var result = new CrowdSimulation(8, 2).Run();
+
+        Assert.Equal(8, result.Summary!.Citizens);
+        Assert.Equal(before, Present());
     }
 }
