@@ -20,5 +20,9 @@ public sealed record RifleEntry(
     float MuzzleVelocity,
     RifleModel Model)
 {
-    public RifleProfile ToProfile() => new(Name, Damage, FireRate, Range, ClipSize, ReloadSeconds, StrongestZoomFov, MuzzleVelocity);
+    /// <summary>How loud a suppressed rifle's report is against an open barrel's: still a crack, heard over a much smaller square.</summary>
+    public const float SuppressedLoudness = 0.4f;
+
+    public RifleProfile ToProfile() =>
+        new(Name, Damage, FireRate, Range, ClipSize, ReloadSeconds, StrongestZoomFov, MuzzleVelocity, Model.Suppressor ? SuppressedLoudness : 1f);
 }

@@ -52,7 +52,7 @@ public static class MissionScene
         MissionWiring.Controls(controls, rig, menu, timer, civilians, level.Countdown);
         MissionWiring.Start(managers.Attach<testr>(), scanner, controls.PlayView);
         MissionWiring.Accept(briefing, objective, manager, timer, controls.PlayView);
-        MissionWiring.Links(civilians);
+        MissionWiring.Links(civilians, managers.Attach<Gunfire>());
         menu.StoreLink = frontend.Links.StoreAppDetails;
 
         var casting = new CrowdCasting(level.Targets, MissionControls.Marker);

@@ -22,6 +22,7 @@ internal static class BulletImpact
             var zone = target.Get<HitZone>();
             if (zone is null || health.IsDead) return false;
             health.TakeHit(bullet.Damage, zone.Part, hit.Point, push);
+            MissionLinks.Struck?.Invoke(hit.Point);
             return true;
         }
         if (hit.Collider.IsTrigger) return false;
@@ -32,6 +33,7 @@ internal static class BulletImpact
             else body.ApplyImpulse(push, hit.Point);
         }
         ImpactMark.Spawn(bullet.World, hit.Point, hit.Normal, direction);
+        MissionLinks.Struck?.Invoke(hit.Point);
         return true;
     }
 }

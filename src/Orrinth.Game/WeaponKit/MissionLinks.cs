@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Game.WeaponKit;
@@ -19,4 +20,16 @@ public static class MissionLinks
 
     /// <summary>Called when a bullet stops on something that cannot be killed (a wall, the street, a passer-by), with what it hit.</summary>
     public static Action<SceneObject>? ShotStopped { get; set; }
+
+    /// <summary>Called when a bullet leaves the barrel, with where and the rifle's loudness (1 for an open barrel).</summary>
+    public static Action<Vector3, float>? ShotFired { get; set; }
+
+    /// <summary>Called wherever a bullet stops, on anything, with the point it struck.</summary>
+    public static Action<Vector3>? Struck { get; set; }
+
+    /// <summary>Called when a character is hit and lives on, with the character and where it stands.</summary>
+    public static Action<SceneObject, Vector3>? Wounded { get; set; }
+
+    /// <summary>Called when a character dies, before its ragdoll is made, with the character and where it stood.</summary>
+    public static Action<SceneObject, Vector3>? Fallen { get; set; }
 }

@@ -20,6 +20,7 @@ public sealed partial class RifleHandler
         if (rifle is null || camera is null || !Magazine!.TryFire(Clock.Time)) return false;
         var aim = camera.ScreenPointToRay(new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f));
         Launch(rifle, aim.Origin, Zeroed(aim.Direction, camera.Transform.Up, rifle.MuzzleVelocity));
+        MissionLinks.ShotFired?.Invoke(aim.Origin, rifle.Loudness);
         World.App.Audio.Play(SoundCue.Shot);
         Schedule("echo", () => World.App.Audio.Play(SoundCue.ShotEcho), EchoDelay);
         Get<FirstPersonLook>()?.Kick(RecoilDegrees);

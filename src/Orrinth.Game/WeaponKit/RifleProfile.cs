@@ -4,7 +4,8 @@ namespace Orrinth.Game.WeaponKit;
 /// One rifle of the shop as the kit fires it.
 /// <paramref name="TimeBetweenShots"/> and <paramref name="ReloadSeconds"/> are seconds of game time,
 /// <paramref name="Range"/> is how far a bullet flies in metres, <paramref name="StrongestZoom"/> is the
-/// vertical field of view in degrees at the scope's last zoom level, <paramref name="MuzzleVelocity"/> is in metres per second.
+/// vertical field of view in degrees at the scope's last zoom level, <paramref name="MuzzleVelocity"/> is in metres per second,
+/// <paramref name="Loudness"/> is how loud its report is against an open barrel's (1).
 /// </summary>
 public sealed record RifleProfile(
     string Name,
@@ -14,4 +15,5 @@ public sealed record RifleProfile(
     int ClipSize,
     float ReloadSeconds,
     float StrongestZoom,
-    float MuzzleVelocity);
+    float MuzzleVelocity,
+    float Loudness = 1f);

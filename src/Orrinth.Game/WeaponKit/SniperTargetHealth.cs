@@ -43,12 +43,14 @@ public sealed class SniperTargetHealth : Component
         ScoreKeeper.CountHit(head);
         Health = head ? 0 : Math.Max(0, Health - Math.Max(damage, 0));
         if (Health == 0) Die(part, point, push);
+        else MissionLinks.Wounded?.Invoke(Owner, Transform.Position);
     }
 
     private void Die(Bone part, Vector3 point, Vector3 push)
     {
         IsDead = true;
         MissionLinks.DeathReported?.Invoke();
+        MissionLinks.Fallen?.Invoke(Owner, Transform.Position);
         var figure = Get<HumanFigure>();
         if (figure is null || RagdollTemplate is null)
             EngineLog.Warning($"{Owner.Name} died without a ragdoll: it has no {(figure is null ? "figure" : "ragdoll template")}.");

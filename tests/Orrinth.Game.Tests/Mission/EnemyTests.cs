@@ -88,4 +88,26 @@ public class EnemyTests
         Assert.True(enemy.isGrounded);
         Assert.Equal(0f, enemy.Transform.Position.Y, 0.05f);
     }
+
+    [Fact]
+    public void Alerted_it_runs_to_the_impact_in_its_patrol_looks_round_there_and_then_patrols_again()
+    {
+        var enemy = Patroller(Vector3.Zero, e => (e.AiDelayMin, e.AiDelayMax, e.PatolDistance, e.Speed) = (50f, 50f, 15f, 2.2f));
+        _driver.Frame();
+
+        // Beyond its patrol square: it stops at the square's edge, the nearest it may go.
+        enemy.Alert(new Vector3(40f, 0f, 3f));
+        _driver.RunFor(Enemy.AlertSeconds * 0.6f);
+        var there = enemy.Transform.Position with { Y = 0f };
+        Assert.True(Vector3.Distance(there, new Vector3(15f, 0f, 3f)) < Enemy.AlertArrival + 0.5f, $"at {there}");
+        var facing = enemy.Transform.Forward;
+        _driver.RunFor(2f);
+        Assert.Equal(there.X, enemy.Transform.Position.X, 0.05f);
+        Assert.True(Vector3.Dot(facing, enemy.Transform.Forward) < 0.9f, "it turns to look round");
+
+        _driver.RunFor(Enemy.AlertSeconds);
+        Assert.False(enemy.isAlerted);
+        Assert.True(MathF.Abs(enemy.targetPosition.X) <= 15f && MathF.Abs(enemy.targetPosition.Z) <= 15f);
+        Assert.NotEqual(there with { Y = enemy.targetPosition.Y }, enemy.targetPosition);
+    }
 }

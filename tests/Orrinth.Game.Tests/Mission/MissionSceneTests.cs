@@ -133,6 +133,23 @@ public class MissionSceneTests
     }
 
     [Fact]
+    public void A_bullet_that_strikes_near_the_square_sends_every_guard_running_to_where_it_struck()
+    {
+        using var run = new MissionRun();
+        Accept(run);
+        var guards = run.World.FindAll<Enemy>();
+        var near = guards[0].PatrolCentre + new Vector3(3f, 0f, -2f);
+
+        ShootAt(run, near);
+
+        // Wherever the bullet stopped (on the way it may meet a passer-by), all of them run to that one spot.
+        Assert.NotEmpty(guards);
+        Assert.All(guards, guard => Assert.True(guard.isAlerted, $"{guard.Owner.Name} patrols on"));
+        Assert.Single(guards.Select(g => g.alertAt).Distinct());
+        Assert.True(Vector3.Distance(guards[0].alertAt with { Y = 0f }, near with { Y = 0f }) < 25f, $"alerted at {guards[0].alertAt}, far from the shot");
+    }
+
+    [Fact]
     public void A_shot_into_a_passer_by_costs_ten_seconds_and_kills_no_one()
     {
         using var run = new MissionRun();

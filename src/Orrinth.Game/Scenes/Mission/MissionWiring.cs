@@ -77,8 +77,9 @@ internal static class MissionWiring
         };
     }
 
-    public static void Links(CivilianHits civilians)
+    public static void Links(CivilianHits civilians, Gunfire gunfire)
     {
+        gunfire.Listen();
         MissionLinks.DeathReported = static () => GamePlayManager.Instance?.CheckTarget();
         MissionLinks.LatestOutfitter = static () => Outfitter.Instance;
         MissionLinks.ShotStopped = civilians.OnShotStopped;
