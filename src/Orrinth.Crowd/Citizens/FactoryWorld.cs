@@ -1,5 +1,6 @@
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
+using Orrinth.Crowd.Reactions;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Crowd.Citizens;
@@ -12,6 +13,7 @@ public sealed class FactoryWorld : Component
         World.App.RunInBackground = true;
         Global.gameState = GameStateType.GAME_INITIALIZING;
         Attach<Global>();
+        Attach<CrowdReactions>();
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public sealed partial class BehaviorAI
     public int currentTimeT;
     public int lastActionPerformed = 255;
     public Psychology? psy;
+    /// <summary>The citizen's fright; calm until a stimulus of the crowd's reactions reaches it.</summary>
+    public readonly Fear fear = new();
     public MarkovGajo? myMarkov;
     public Rewards? rewards;
     public Actions? actions;
