@@ -52,12 +52,14 @@ public static class MissionScene
         MissionWiring.Controls(controls, rig, menu, timer, civilians, level.Countdown);
         MissionWiring.Start(managers.Attach<testr>(), scanner, controls.PlayView);
         MissionWiring.Accept(briefing, objective, manager, timer, controls.PlayView);
-        MissionWiring.Links(civilians, managers.Attach<Gunfire>());
+        var gunfire = managers.Attach<Gunfire>();
+        MissionWiring.Links(civilians, gunfire);
         menu.StoreLink = frontend.Links.StoreAppDetails;
 
         var casting = new CrowdCasting(level.Targets, MissionControls.Marker);
         var square = MissionStage.SquareOf(stage.City, level);
         Crowd.Populate(world, stage.City, square, content.PassersBy + level.Targets.Count, casting);
+        gunfire.Crowd = Crowd.Reactions(casting);
         Patrollers.Build(world, stage.City, square, content.Patrollers);
         briefing.StartTyping();
     }

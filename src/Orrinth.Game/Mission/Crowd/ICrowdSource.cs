@@ -12,4 +12,7 @@ public interface ICrowdSource
     /// hands each one, as it is made, to <paramref name="casting"/>, which picks the targets and dresses everyone.
     /// </summary>
     void Populate(World world, CityScene city, Vector3 focus, int count, CrowdCasting casting);
+
+    /// <summary>How the people it made answer the shots; <paramref name="casting"/> knows which of them are the targets.</summary>
+    ICrowdReactions Reactions(CrowdCasting casting);
 }

@@ -35,6 +35,8 @@ public sealed class CitizenCrowd : ICrowdSource
         configuration.Owner.Attach<CastingNames>().Names = castNames;
     }
 
+    public ICrowdReactions Reactions(CrowdCasting casting) => new CitizenReactions(casting);
+
     /// <summary>The anchors about the square; the nearest one when none lies within reach.</summary>
     private static SceneObject[] AnchorsNear(CityScene city, Vector3 focus)
     {
