@@ -19,6 +19,9 @@ public sealed partial class GameMenu : Component
     public const float ResumeDelay = 0.25f;
 
     public SceneObject? GamePaused, LevelCompleted, LevelFailed;
+
+    /// <summary>The settings screen, which opens over the pause panel.</summary>
+    public SceneObject? Settings;
     public int myscene = MissionSceneIndex;
 
     /// <summary>The number of the level being played, 1 to 15, as the scene was built for it.</summary>
@@ -51,6 +54,8 @@ public sealed partial class GameMenu : Component
 
     public void OnGameResume()
     {
+        // The pause key comes here too; while the settings are open over the panel it is theirs, and closes them.
+        if (IsShown(Settings)) return;
         Clock.TimeScale = 1f;
         GamePaused?.SetActive(false);
         // A resume within the second after the pause must not be undone by the pause's own stop.

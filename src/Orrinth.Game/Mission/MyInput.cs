@@ -29,6 +29,12 @@ public sealed partial class MyInput : Component
     {
         if (FPSmotor is null || rifleHandler is null) return;
         TouchDetector();
+        // A finger on a panel (a settings slider, say) is not aiming: the view behind it must be where it was left.
+        if (Menu is { IsPanelOpen: true })
+        {
+            FPSmotor.LookInput = Vector2.Zero;
+            return;
+        }
         if (isScoping || touches.Count > 1) return;
         var d = OnDragDirection(true);
         FPSmotor.LookInput = new Vector2(d.X * DragToLook, d.Y * -DragToLook);

@@ -2,19 +2,26 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Scenes.Settings;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Mission;
 
-/// <summary>The paused, completed and failed panels with their buttons; the completed one holds the result figures.</summary>
+/// <summary>
+/// The paused, completed and failed panels with their buttons, and the settings screen the paused one opens; the
+/// completed one holds the result figures.
+/// </summary>
 public sealed record MissionPanels(SceneObject Paused, SceneObject Completed, SceneObject Failed, TextWidget HeadShots, TextWidget Hits, TextWidget TimeBonus, TextWidget Total)
 {
     public static MissionPanels Build(SceneObject canvas, GameMenu menu)
     {
-        var paused = Panel(canvas, "PausePanel", "PAUSED", Palette.Text, 360f);
+        var settings = SettingsScreen.Build(canvas);
+        menu.Settings = settings.Owner;
+        var paused = Panel(canvas, "PausePanel", "PAUSED", Palette.Text, 432f);
         UiKit.Button(paused.Card, "ResumeButton", "RESUME", UiAnchor.Top, new Vector2(0f, -110f), new Vector2(320f, 70f), menu.OnGameResume, primary: true);
         UiKit.Button(paused.Card, "RestartButton", "RESTART", UiAnchor.Top, new Vector2(0f, -192f), new Vector2(320f, 60f), menu.OnGameRestart);
-        UiKit.Button(paused.Card, "MainMenuButton", "MAIN MENU", UiAnchor.Top, new Vector2(0f, -264f), new Vector2(320f, 60f), menu.GoToMainMenu);
+        UiKit.Button(paused.Card, "PauseSettingsButton", "SETTINGS", UiAnchor.Top, new Vector2(0f, -264f), new Vector2(320f, 60f), settings.Open);
+        UiKit.Button(paused.Card, "MainMenuButton", "MAIN MENU", UiAnchor.Top, new Vector2(0f, -336f), new Vector2(320f, 60f), menu.GoToMainMenu);
 
         var completed = Panel(canvas, "CompletedPanel", "MISSION COMPLETE", Palette.Accent, 510f);
         var figures = new[] { "HEAD SHOTS", "HITS", "TIME BONUS", "TOTAL" }

@@ -4,11 +4,12 @@ using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Frontend;
+using Orrinth.Game.Scenes.Settings;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Start;
 
-/// <summary>The main menu's widgets: the title, the balance and its coin offer, the menu card with its six actions, and the notice line.</summary>
+/// <summary>The main menu's widgets: the title, the balance and its coin offer, the menu card with its seven actions, and the settings screen it opens, and the notice line.</summary>
 public static class MainMenuScreen
 {
     public static PanelWidget Build(SceneObject canvas, MainMenu menu, MenuStage stage, Action openMap, Action openShop)
@@ -29,14 +30,16 @@ public static class MainMenuScreen
             UiLayering.BringToFront(offer.Owner);
         });
 
-        var card = UiKit.Card(root, "MenuCard", UiAnchor.Right, new Vector2(-48f, -30f), new Vector2(400f, 430f)).Owner;
+        var settings = SettingsScreen.Build(canvas);
+        var card = UiKit.Card(root, "MenuCard", UiAnchor.Right, new Vector2(-48f, -30f), new Vector2(400f, 450f)).Owner;
         UiKit.Text(card, "MenuTagline", "READY, MARKSMAN?", 20f, Palette.Muted, UiAnchor.Top, new Vector2(0f, -22f), new Vector2(360f, 24f));
-        UiKit.Button(card, "PlayButton", "PLAY", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(340f, 90f), openMap, primary: true);
-        UiKit.Button(card, "ShopButton", "RIFLE SHOP", UiAnchor.Top, new Vector2(0f, -168f), new Vector2(340f, 64f), openShop);
-        UiKit.Button(card, "MoreGamesButton", "MORE GAMES", UiAnchor.TopLeft, new Vector2(30f, -252f), new Vector2(165f, 56f), menu.MoreGames);
-        UiKit.Button(card, "PrivacyButton", "PRIVACY", UiAnchor.TopRight, new Vector2(-30f, -252f), new Vector2(165f, 56f), menu.PrivacyPolicy);
-        UiKit.Button(card, "ShareButton", "SHARE", UiAnchor.TopLeft, new Vector2(30f, -332f), new Vector2(165f, 56f), menu.ShareGame);
-        var quit = UiKit.Button(card, "QuitButton", "QUIT", UiAnchor.TopRight, new Vector2(-30f, -332f), new Vector2(165f, 56f), menu.QuitGame);
+        UiKit.Button(card, "PlayButton", "PLAY", UiAnchor.Top, new Vector2(0f, -58f), new Vector2(340f, 84f), openMap, primary: true);
+        UiKit.Button(card, "ShopButton", "RIFLE SHOP", UiAnchor.Top, new Vector2(0f, -156f), new Vector2(340f, 60f), openShop);
+        UiKit.Button(card, "SettingsButton", "SETTINGS", UiAnchor.Top, new Vector2(0f, -230f), new Vector2(340f, 56f), settings.Open);
+        UiKit.Button(card, "MoreGamesButton", "MORE GAMES", UiAnchor.TopLeft, new Vector2(30f, -300f), new Vector2(165f, 56f), menu.MoreGames);
+        UiKit.Button(card, "PrivacyButton", "PRIVACY", UiAnchor.TopRight, new Vector2(-30f, -300f), new Vector2(165f, 56f), menu.PrivacyPolicy);
+        UiKit.Button(card, "ShareButton", "SHARE", UiAnchor.TopLeft, new Vector2(30f, -370f), new Vector2(165f, 56f), menu.ShareGame);
+        var quit = UiKit.Button(card, "QuitButton", "QUIT", UiAnchor.TopRight, new Vector2(-30f, -370f), new Vector2(165f, 56f), menu.QuitGame);
         ButtonTint.Apply(quit, new Rgba(120, 46, 40));
 
         var notices = UiKit.Image(root, "Notices", WidgetShape.Rectangle, Rgba.Clear, UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(820f, 52f));
