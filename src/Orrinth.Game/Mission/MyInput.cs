@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Options;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Mission;
@@ -29,6 +30,7 @@ public sealed partial class MyInput : Component
     {
         if (FPSmotor is null || rifleHandler is null) return;
         TouchDetector();
+        ApplyLookOptions();
         // A finger on a panel (a settings slider, say) is not aiming: the view behind it must be where it was left.
         if (Menu is { IsPanelOpen: true })
         {
@@ -45,6 +47,7 @@ public sealed partial class MyInput : Component
         if (rifleHandler is null) return;
         rifleHandler.ToggleZoom();
         Scope?.SetActive(rifleHandler.IsZoomedIn);
+        ApplyLookOptions();
     }
 
     /// <summary>Shoots while the mission is played; once time is up, the mission has ended or a panel is up, the press does nothing.</summary>
@@ -66,6 +69,19 @@ public sealed partial class MyInput : Component
     }
 
     public void SetScoping(bool s) => isScoping = s;
+
+    /// <summary>
+    /// The player's sensitivity for the scope's state, the vertical turned over when they invert it. They go on the
+    /// look's own sensitivities, so the look input stays the drag's and whoever steers through it reads the whole scale.
+    /// </summary>
+    private void ApplyLookOptions()
+    {
+        if (FPSmotor is null || rifleHandler is null) return;
+        var settings = World.Settings;
+        var sensitivity = PlayerOptions.LookSensitivity(settings, rifleHandler.IsZoomedIn);
+        FPSmotor.SensitivityX = sensitivity;
+        FPSmotor.SensitivityY = PlayerOptions.InvertsVerticalAim(settings) ? -sensitivity : sensitivity;
+    }
 
     /// <summary>The zoom level for a zoom bar value: six equal steps, each including its upper bound; null outside 0 to 1.</summary>
     public static int? ZoomLevelFor(float v)
