@@ -2,10 +2,11 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Options;
 
 namespace Orrinth.Game.Mission;
 
-/// <summary>Keeps a marker over the target on the screen: a copy of the marker template under the controls' widget, placed in pixels each frame.</summary>
+/// <summary>Keeps a marker over the target on the screen: a copy of the marker template under the controls' widget, placed in pixels each frame, and shown only while the player wants the marker.</summary>
 public sealed class TargetIndicator : Component
 {
     /// <summary>Makes the marker under the parent it is given.</summary>
@@ -15,6 +16,9 @@ public sealed class TargetIndicator : Component
     public float Height = 2.3f;
 
     public SceneObject? tt;
+
+    // Followed only when it changes, so that whatever else hides the marker is not overruled every frame.
+    private bool? _markerWanted;
 
     protected override void OnFirstFrame()
     {
@@ -28,6 +32,8 @@ public sealed class TargetIndicator : Component
     {
         var camera = CameraView.Main(World);
         if (tt is null || tt.IsDestroyed || camera is null) return;
+        var wanted = PlayerOptions.ShowsTargetMarker(World.Settings);
+        if (wanted != _markerWanted) tt.SetActive((_markerWanted = wanted).Value);
         var screen = camera.WorldToScreen(Transform.Position + new Vector3(0f, Height, 0f));
         if (tt.Get<Widget>() is not { } marker) return;
         // The marker hangs from the bottom-left corner in reference units, so pixels are scaled back.

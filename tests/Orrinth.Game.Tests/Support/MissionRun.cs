@@ -24,7 +24,8 @@ internal sealed class MissionRun : IDisposable
 
     private readonly IAdRequests _previousAds = AdRequests.Current;
 
-    public MissionRun(int level = 1, int currentLevel = 1)
+    /// <param name="settings">Writes what the player set before this mission, after the first run's defaults.</param>
+    public MissionRun(int level = 1, int currentLevel = 1, Action<StoredSettings>? settings = null)
     {
         EngineLog.AddSink(Log);
         EngineRandom.SetSeed(Seed);
@@ -32,6 +33,7 @@ internal sealed class MissionRun : IDisposable
         World.Build(() => World.CreateObject("Launcher").Attach<Launcher>());
         World.Settings.SetInt(ProgressKeys.PlayLevel, level);
         World.Settings.SetInt(ProgressKeys.CurrentLevel, currentLevel);
+        settings?.Invoke(World.Settings);
         Driver = new HeadlessDriver(World, FrameTime);
         AdRequests.Current = Ads;
         World.Scenes.Register(new Engine.Scenes.SceneDefinition(StartScene.BuildIndex, "Start", w => w.CreateObject("Start Built")));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Options;
 using Orrinth.Game.Scenes.Settings;
 using Orrinth.Game.Ui;
 
@@ -9,7 +10,7 @@ namespace Orrinth.Game.Scenes.Mission;
 
 /// <summary>
 /// The paused, completed and failed panels with their buttons, and the settings screen the paused one opens; the
-/// completed one holds the result figures.
+/// completed one holds the result figures and the line of the bonus for a mission won without the marker.
 /// </summary>
 public sealed record MissionPanels(SceneObject Paused, SceneObject Completed, SceneObject Failed, TextWidget HeadShots, TextWidget Hits, TextWidget TimeBonus, TextWidget Total)
 {
@@ -27,6 +28,9 @@ public sealed record MissionPanels(SceneObject Paused, SceneObject Completed, Sc
         var figures = new[] { "HEAD SHOTS", "HITS", "TIME BONUS", "TOTAL" }
             .Select((label, row) => Figure(completed.Card, label, row))
             .ToArray();
+        // Under the total it is part of, and shown only when a mission won without the marker pays it.
+        var bonus = menu.Owner.Attach<MarkerBonus>();
+        bonus.Line = UiKit.Text(completed.Card, "MarkerBonusLine", "", 20f, Palette.Accent, UiAnchor.Top, new Vector2(0f, -304f), new Vector2(520f, 30f));
         UiKit.Button(completed.Card, "NextLevelButton", "NEXT LEVEL", UiAnchor.Bottom, new Vector2(0f, 100f), new Vector2(340f, 70f), menu.GoToLevelMenu, primary: true);
         UiKit.Button(completed.Card, "CompletedRestartButton", "REPLAY", UiAnchor.BottomLeft, new Vector2(40f, 26f), new Vector2(200f, 58f), menu.OnGameRestart);
         UiKit.Button(completed.Card, "CompletedMenuButton", "MAIN MENU", UiAnchor.BottomRight, new Vector2(-40f, 26f), new Vector2(200f, 58f), menu.GoToMainMenu);
