@@ -1,5 +1,6 @@
 using Orrinth.Engine.Audio;
 using Orrinth.Engine.Diagnostics;
+using Orrinth.Game.Options;
 using Raylib_cs;
 
 namespace Orrinth.Desktop.Audio;
@@ -7,8 +8,9 @@ namespace Orrinth.Desktop.Audio;
 /// <summary>
 /// Plays the game's cues on the machine's audio device, from waves synthesised when it opens. Without a device
 /// it says so once and stays silent. Looping cues are started again by <see cref="Update"/> whenever they end.
+/// Each cue plays at the player's master volume times its kind's (effects or ambience).
 /// </summary>
-internal sealed class RaylibAudioOut : IAudioOut, IDisposable
+internal sealed class RaylibAudioOut : IAudioOut, IVolumeControl, IDisposable
 {
     private readonly Dictionary<SoundCue, Sound> _sounds = [];
     private readonly HashSet<SoundCue> _looping = [];
@@ -42,6 +44,12 @@ internal sealed class RaylibAudioOut : IAudioOut, IDisposable
     {
         _looping.Remove(cue);
         if (_sounds.TryGetValue(cue, out var sound)) Raylib.StopSound(sound);
+    }
+
+    /// <summary>Sets every sound's own volume, which raylib applies to a sound already playing as well.</summary>
+    public void SetVolumes(AudioVolumes volumes)
+    {
+        foreach (var (cue, sound) in _sounds) Raylib.SetSoundVolume(sound, volumes.For(cue));
     }
 
     /// <summary>Once a frame: restarts the loops that have run out.</summary>

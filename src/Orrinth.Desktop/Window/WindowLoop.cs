@@ -8,6 +8,7 @@ using Orrinth.Desktop.Scripting;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
+using Orrinth.Game.Options;
 using Raylib_cs;
 
 namespace Orrinth.Desktop.Window;
@@ -98,6 +99,8 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         var clicks = new ClickScript(options.Clicks);
         var bot = options.Autoplay ? new Autoplayer(options.Level ?? 1) : null;
         var pictures = options.ScreenshotEvery is { } every ? new ScreenshotSeries(every) : null;
+        var display = new WindowDisplay();
+        OptionsOutlet.Install(world).Display = display;
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
@@ -125,6 +128,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
                 Raylib.BeginDrawing();
                 scene.Draw(world);
                 widgets.Paint(world);
+                display.DrawFrameCounter(world.Screen.Height);
                 pictures?.AfterDrawing(world.Clock.RealTime, last);
                 if (last && options.Screenshot is { } file) Screenshot.Save(file);
                 Raylib.EndDrawing();
