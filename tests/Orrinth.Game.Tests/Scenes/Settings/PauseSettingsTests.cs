@@ -23,26 +23,18 @@ public sealed class PauseSettingsTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    private void PressEscape()
-    {
-        _run.World.Input.FeedKey(InputKey.Escape, down: true);
-        _run.Driver.Frame();
-        _run.World.Input.FeedKey(InputKey.Escape, down: false);
-        _run.Driver.Frame();
-    }
-
     [Fact]
     public void The_pause_panel_opens_the_settings_over_itself_and_escape_closes_only_them()
     {
         Assert.True(_run.IsShown("SettingsScreen"));
         Assert.True(_run.IsShown("PausePanel"));
 
-        PressEscape();
+        _run.Driver.Tap(InputKey.Escape);
         Assert.False(_run.IsShown("SettingsScreen"));
         Assert.True(_run.IsShown("PausePanel"));
         Assert.Equal(0f, _run.World.Clock.TimeScale);
 
-        PressEscape();
+        _run.Driver.Tap(InputKey.Escape);
         Assert.False(_run.IsShown("PausePanel"));
         Assert.Equal(1f, _run.World.Clock.TimeScale);
     }

@@ -33,14 +33,6 @@ public sealed class SettingsScreenTests : IDisposable
         run.Touch(at, down: false);
     }
 
-    private static void PressEscape(StartSceneRun run)
-    {
-        run.World.Input.FeedKey(InputKey.Escape, down: true);
-        run.Driver.Frame();
-        run.World.Input.FeedKey(InputKey.Escape, down: false);
-        run.Driver.Frame();
-    }
-
     [Theory]
     [InlineData("InvertAimSwitch", -1f, "InvertVerticalAim", 1)]
     [InlineData("TargetMarkerSwitch", -1f, "TargetMarker", 0)]
@@ -104,7 +96,7 @@ public sealed class SettingsScreenTests : IDisposable
         PressSlider(run, "MasterVolumeSlider", 0f);
         Assert.False(StoredSettings.Open(_folder.Path).HasKey(OptionKeys.MasterVolume.Key));
 
-        if (byEscape) PressEscape(run);
+        if (byEscape) run.Driver.Tap(InputKey.Escape);
         else run.Tap("SettingsBackButton");
 
         Assert.False(run.IsShown("SettingsScreen"));
