@@ -33,7 +33,11 @@ public sealed class TargetIndicator : Component
         var camera = CameraView.Main(World);
         if (tt is null || tt.IsDestroyed || camera is null) return;
         var wanted = PlayerOptions.ShowsTargetMarker(World.Settings);
-        if (wanted != _markerWanted) tt.SetActive((_markerWanted = wanted).Value);
+        if (wanted != _markerWanted)
+        {
+            _markerWanted = wanted;
+            tt.SetActive(wanted);
+        }
         var screen = camera.WorldToScreen(Transform.Position + new Vector3(0f, Height, 0f));
         if (tt.Get<Widget>() is not { } marker) return;
         // The marker hangs from the bottom-left corner in reference units, so pixels are scaled back.

@@ -7,8 +7,6 @@ public readonly record struct AudioVolumes(float Master, float Effects, float Am
 {
     public const string AmbiencePrefix = "ambience";
 
-    public static readonly AudioVolumes Full = new(1f, 1f, 1f);
-
     public static bool IsAmbience(SoundCue cue) => cue.Name.StartsWith(AmbiencePrefix, StringComparison.Ordinal);
 
     /// <summary>How loud <paramref name="cue"/> plays.</summary>

@@ -12,16 +12,12 @@ public sealed class MarkerBonus : Component
 {
     public const int PercentOfReward = 50;
 
-    /// <summary>The completed panel's line that names the bonus; shown only when one is paid.</summary>
+    /// <summary>The completed panel's line that names the bonus, built hidden; shown when one is paid.</summary>
     public TextWidget? Line;
 
     public bool Forfeited { get; private set; }
 
-    protected override void OnCreated()
-    {
-        Line?.Owner.SetActive(false);
-        Watch();
-    }
+    protected override void OnCreated() => Watch();
 
     protected override void OnFrame() => Watch();
 

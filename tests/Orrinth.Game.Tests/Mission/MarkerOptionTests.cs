@@ -24,6 +24,7 @@ public class MarkerOptionTests
         {
             OptionKeys.TargetMarker.Write(manager.World.Settings, markerAtStart ? 1 : 0);
             bonusLine = manager.World.CreateObject("BonusLine").Attach<TextWidget>();
+            bonusLine.Owner.SetActive(false);
             manager.Owner.Attach<MarkerBonus>().Line = bonusLine;
         });
         ScoreKeeper.CountHit(head: true);

@@ -32,14 +32,14 @@ public sealed class OptionsOutletTests
         OptionsOutlet.Install(world).Display = front;
 
         driver.Frames(3);
-        Assert.Equal([AudioVolumes.Full], front.Volumes);
+        Assert.Equal([new AudioVolumes(1f, 1f, 1f)], front.Volumes);
         Assert.Equal([new DisplayOptions(false, false)], front.Displays);
 
         OptionKeys.EffectsVolume.Write(world.Settings, 40);
         OptionKeys.FrameCounter.Write(world.Settings, 1);
         driver.Frames(3);
 
-        Assert.Equal([AudioVolumes.Full, new AudioVolumes(1f, 0.4f, 1f)], front.Volumes);
+        Assert.Equal([new AudioVolumes(1f, 1f, 1f), new AudioVolumes(1f, 0.4f, 1f)], front.Volumes);
         Assert.Equal([new DisplayOptions(false, false), new DisplayOptions(false, true)], front.Displays);
     }
 

@@ -94,7 +94,7 @@ public sealed class StoredOptionsTests : IDisposable
 
         Assert.Equal((1f, 1f), (PlayerOptions.LookSensitivity(settings, scoped: false), PlayerOptions.LookSensitivity(settings, scoped: true)));
         Assert.False(PlayerOptions.InvertsVerticalAim(settings));
-        Assert.Equal(AudioVolumes.Full, PlayerOptions.Volumes(settings));
+        Assert.Equal(new AudioVolumes(1f, 1f, 1f), PlayerOptions.Volumes(settings));
         Assert.Equal(KillCameraMode.LastShot, PlayerOptions.KillCamera(settings));
         Assert.True(PlayerOptions.ShowsTargetMarker(settings));
         Assert.Equal(new DisplayOptions(Fullscreen: false, FrameCounter: false), PlayerOptions.Display(settings));

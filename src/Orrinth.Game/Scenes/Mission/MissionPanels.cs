@@ -31,6 +31,7 @@ public sealed record MissionPanels(SceneObject Paused, SceneObject Completed, Sc
         // Under the total it is part of, and shown only when a mission won without the marker pays it.
         var bonus = menu.Owner.Attach<MarkerBonus>();
         bonus.Line = UiKit.Text(completed.Card, "MarkerBonusLine", "", 20f, Palette.Accent, UiAnchor.Top, new Vector2(0f, -304f), new Vector2(520f, 30f));
+        bonus.Line.Owner.SetActive(false);
         UiKit.Button(completed.Card, "NextLevelButton", "NEXT LEVEL", UiAnchor.Bottom, new Vector2(0f, 100f), new Vector2(340f, 70f), menu.GoToLevelMenu, primary: true);
         UiKit.Button(completed.Card, "CompletedRestartButton", "REPLAY", UiAnchor.BottomLeft, new Vector2(40f, 26f), new Vector2(200f, 58f), menu.OnGameRestart);
         UiKit.Button(completed.Card, "CompletedMenuButton", "MAIN MENU", UiAnchor.BottomRight, new Vector2(-40f, 26f), new Vector2(200f, 58f), menu.GoToMainMenu);

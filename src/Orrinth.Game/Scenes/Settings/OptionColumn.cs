@@ -12,8 +12,8 @@ namespace Orrinth.Game.Scenes.Settings;
 /// </summary>
 internal sealed class OptionColumn(SceneObject card, float left, SettingsPanel panel)
 {
-    public const float Width = 480f;
-    public const float RowHeight = 44f;
+    private const float Width = 480f;
+    private const float RowHeight = 44f;
     private const float LabelWidth = 250f;
     private const float ControlLeft = 260f;
     private const float SliderWidth = 150f;

@@ -29,7 +29,7 @@ internal sealed class OptionSlider : IOptionControl
     }
 
     /// <summary>The option's value at slider position <paramref name="position"/>, 0 to 1, to the nearest step.</summary>
-    public int ValueAt(float position)
+    private int ValueAt(float position)
     {
         var steps = MathF.Round(position * (_option.Max - _option.Min) / _step);
         return Math.Clamp(_option.Min + (int)steps * _step, _option.Min, _option.Max);

@@ -11,8 +11,6 @@ public sealed class SettingsPanel : Component
 
     public bool IsOpen => Owner.IsActiveInHierarchy;
 
-    public event Action? Closed;
-
     internal void Add(IOptionControl control) => _controls.Add(control);
 
     public void Open()
@@ -28,7 +26,6 @@ public sealed class SettingsPanel : Component
         if (!IsOpen) return;
         World.Settings.Save();
         Owner.SetActive(false);
-        Closed?.Invoke();
     }
 
     // Read after the frame moments: the mission's pause key, read among them, still finds this screen open over

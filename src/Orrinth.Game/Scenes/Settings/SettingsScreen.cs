@@ -15,10 +15,10 @@ namespace Orrinth.Game.Scenes.Settings;
 public static class SettingsScreen
 {
     /// <summary>Above the mission's panels, which it opens over.</summary>
-    public const int ScreenSortOrder = 60;
+    private const int ScreenSortOrder = 60;
 
-    public const int SensitivityStep = 5;
-    public const int VolumeStep = 5;
+    private const int SensitivityStep = 5;
+    private const int VolumeStep = 5;
 
     private static readonly Vector2 CardSize = new(1080f, 520f);
     private const float LeftColumn = 40f;
