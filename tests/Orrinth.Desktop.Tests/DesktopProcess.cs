@@ -12,14 +12,18 @@ internal static class DesktopProcess
 
     public static RunResult Run(params string[] arguments) => WaitFor(Start(DotnetHost(), [Assembly, .. arguments]));
 
-    /// <summary>Runs it on a virtual screen of its own.</summary>
-    public static RunResult RunOnVirtualScreen(params string[] arguments) => WaitFor(Start("xvfb-run", ["-a", DotnetHost(), Assembly, .. arguments]));
+    /// <summary>Runs it on a virtual screen of its own, 1280 x 1024.</summary>
+    public static RunResult RunOnVirtualScreen(params string[] arguments)
+    {
+        using var screen = new VirtualScreen();
+        return screen.Run(arguments);
+    }
 
     /// <summary>Starts it without waiting, with the environment's variables changed as given (a null value removes one).</summary>
     public static RunningProcess Begin(IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
         Start(DotnetHost(), [Assembly, .. arguments], environment);
 
-    public static bool HasVirtualScreen => FindOnPath("xvfb-run") is not null;
+    public static bool HasVirtualScreen => VirtualScreen.IsInstalled;
 
     public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

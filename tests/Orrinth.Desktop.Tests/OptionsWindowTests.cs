@@ -23,7 +23,7 @@ public class OptionsWindowTests
         if (storedOptions is not null) File.WriteAllText(temp["data/settings.json"], storedOptions);
         var shot = temp["menu.png"];
 
-        // xvfb-run's screen is 1280 x 1024, taller than the window the game opens.
+        // The virtual screen is 1280 x 1024, taller than the window the game opens.
         var run = DesktopProcess.RunOnVirtualScreen("--frames", "430", "--screenshot", shot, "--data-dir", temp["data"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");

@@ -3,22 +3,29 @@ using System.Diagnostics;
 namespace Orrinth.Desktop.Tests;
 
 /// <summary>
-/// A virtual screen kept open while a test looks at the windows on it: xvfb-run around a shell that says which
-/// display it got, then waits to be ended.
+/// A virtual screen of its own for as long as a test needs it: an Xvfb server that picks a free display itself and
+/// says which (so two started at once never take the same one, as xvfb-run's guesses can), reached without a cookie.
 /// </summary>
 internal sealed class VirtualScreen : IDisposable
 {
     private readonly RunningProcess _server;
+    private readonly Dictionary<string, string?> _environment;
 
-    public VirtualScreen()
+    public VirtualScreen(int width = 1280, int height = 1024)
     {
-        _server = DesktopProcess.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", "echo \"$DISPLAY $XAUTHORITY\"; exec sleep 600"]);
-        var said = (_server.FirstLine() ?? throw new InvalidOperationException("xvfb-run said no display")).Split(' ', 2);
-        _environment = new Dictionary<string, string?> { ["DISPLAY"] = said[0], ["XAUTHORITY"] = said[1] };
+        _server = DesktopProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"]);
+        var number = _server.FirstLine() ?? throw new InvalidOperationException("Xvfb said no display");
+        _environment = new Dictionary<string, string?> { ["DISPLAY"] = ":" + number.Trim(), ["XAUTHORITY"] = null, ["WAYLAND_DISPLAY"] = null };
     }
 
-    // xvfb-run lets in only the clients that show its cookie.
-    private readonly Dictionary<string, string?> _environment;
+    public static bool IsInstalled => DesktopProcess.FindOnPath("Xvfb") is not null;
+
+    /// <summary>Runs the game on this screen and waits for it.</summary>
+    public RunResult Run(params string[] arguments)
+    {
+        using var game = Begin(arguments);
+        return game.Wait();
+    }
 
     public RunningProcess Begin(params string[] arguments) => DesktopProcess.Begin(_environment, arguments);
 
@@ -27,7 +34,11 @@ internal sealed class VirtualScreen : IDisposable
     {
         var start = new ProcessStartInfo("xwininfo") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[] { "-name", title }) start.ArgumentList.Add(argument);
-        foreach (var (name, value) in _environment) start.Environment[name] = value;
+        foreach (var (name, value) in _environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -1,10 +1,10 @@
 namespace Orrinth.Desktop.Tests;
 
-/// <summary>A test that needs a virtual screen; skipped, saying why, on a machine without xvfb-run (CI installs it).</summary>
+/// <summary>A test that needs a virtual screen; skipped, saying why, on a machine without Xvfb (CI installs it).</summary>
 internal sealed class VirtualScreenFactAttribute : FactAttribute
 {
     public VirtualScreenFactAttribute()
     {
-        if (!DesktopProcess.HasVirtualScreen) Skip = "xvfb-run is not installed, so the window cannot be opened here; .ci/run installs it";
+        if (!DesktopProcess.HasVirtualScreen) Skip = "Xvfb is not installed, so the window cannot be opened here; .ci/run installs it";
     }
 }

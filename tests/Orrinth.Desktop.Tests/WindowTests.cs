@@ -8,7 +8,7 @@ public class WindowTests
         Assert.True(DesktopProcess.FindOnPath("xwininfo") is not null, "xwininfo (package x11-utils) is needed to see whether the window is shown; .ci/run installs it");
         using var temp = new TempFolder();
         var shot = temp["shots/last.png"];
-        using var screen = new VirtualScreen();
+        using var screen = new VirtualScreen(1280, 720);
 
         // Past the opening counter (6.6 s, at most 60 frames a second): the main menu over the rooftop.
         using var game = screen.Begin("--frames", "430", "--screenshot", shot, "--data-dir", temp["data"]);
