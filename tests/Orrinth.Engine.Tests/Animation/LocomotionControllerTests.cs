@@ -44,6 +44,8 @@ public sealed class LocomotionControllerTests : IDisposable
     [InlineData("step_left", ParameterKind.Trigger)]
     [InlineData("nothingToDo", ParameterKind.Trigger)]
     [InlineData("action", ParameterKind.Int)]
+    [InlineData("cower", ParameterKind.Bool)]
+    [InlineData("handsup", ParameterKind.Bool)]
     public void It_has_every_parameter_the_crowd_sets(string name, ParameterKind kind)
     {
         Assert.Contains(_animator.Parameters, p => p.Name == name && p.Kind == kind);

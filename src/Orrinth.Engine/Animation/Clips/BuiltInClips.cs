@@ -14,6 +14,7 @@ public static class BuiltInClips
         EncounterClips.Shrug, EncounterClips.Barter, EncounterClips.Threaten, EncounterClips.Eat,
         PoseClips.StandWatch, PoseClips.Handsup, PoseClips.Aiming,
         WorkClips.Hammering, WorkClips.Sweeping, WorkClips.Digging, WorkClips.Kneading, WorkClips.Selling, WorkClips.Handover,
+        PoseClips.Cower, PoseClips.CowerShaking,
     ];
 
     public static void Load()

@@ -1,6 +1,6 @@
 namespace Orrinth.Engine.Animation.Clips;
 
-/// <summary>The held poses of the menu figures.</summary>
+/// <summary>The held poses of the menu figures, and those of a frightened crowd.</summary>
 public static class PoseClips
 {
     private static readonly Pose Stand = Stances.Standing;
@@ -24,4 +24,23 @@ public static class PoseClips
     public static KeyedClip Aiming { get; } = new("Aiming", 2.5f, loops: true,
         (0f, Aim),
         (0.5f, Aim.WithTorso(3f, -9f).With(Joint.LeftShoulderFlex, 86f)));
+
+    // Down on the haunches behind cover, the head pulled in and the hands over it.
+    private static readonly Pose Crouch = Stand
+        .WithTorso(38f)
+        .WithHead(18f)
+        .WithArm(Side.Left, 150f, 30f, 125f)
+        .WithArm(Side.Right, 150f, 30f, 125f)
+        .WithLeg(Side.Left, 105f, 130f, 10f)
+        .WithLeg(Side.Right, 95f, 125f, 10f);
+
+    /// <summary>Crouched in cover, breathing slowly.</summary>
+    public static KeyedClip Cower { get; } = new("Cower", 2.4f, loops: true,
+        (0f, Crouch),
+        (0.5f, Crouch.WithTorso(40f).WithHead(20f)));
+
+    /// <summary>Crouched in cover and shaking: the same crouch, jerked about every few tenths of a second.</summary>
+    public static KeyedClip CowerShaking { get; } = new("CowerShaking", 0.36f, loops: true,
+        (0f, Crouch.WithHead(16f, -4f)),
+        (0.5f, Crouch.WithTorso(41f, 2f).WithHead(21f, 4f).With(Joint.LeftElbow, 118f).With(Joint.RightElbow, 132f)));
 }

@@ -3,8 +3,8 @@ using Orrinth.Engine.Animation.Clips;
 namespace Orrinth.Engine.Animation.Controllers;
 
 /// <summary>
-/// The citizens' controller: standing, walking, running, turning steps, stepping back, fidgets, and
-/// encounters that play out once the two face each other. Encounter states carry the hook named
+/// The citizens' controller: standing, walking, running, turning steps, stepping back, fidgets, crouching in cover
+/// ("cower") and standing with the hands up ("handsup"), and encounters that play out once the two face each other. Encounter states carry the hook named
 /// <see cref="ResetHook"/>, which the crowd provides to clear the encounter flags when one ends.
 /// </summary>
 public static class LocomotionController
@@ -21,7 +21,8 @@ public static class LocomotionController
             .Bool("noInitiativeWin").Bool("noInitiativeLose").Bool("initiativeWin").Bool("initiativeLose")
             .Float("value_MoodArousal")
             .Trigger("nothingToDo")
-            .Int("action");
+            .Int("action")
+            .Bool("cower").Bool("handsup");
         var layer = controller.Layer("Base Layer");
         var idle = layer.Blend("Idle", "value_MoodArousal", [-0.5f, 0.5f], LocomotionClips.IdleCalm, LocomotionClips.IdleAlert);
         var walk = Walking.Walk(layer);
@@ -56,12 +57,31 @@ public static class LocomotionController
             step.To(idle).AtExitTime().Over(0.15f);
         }
 
+        Frightened(layer, idle, walk, run, fidget);
         Encounters(layer, interact, idle);
         interact.To(eat).WhenEquals("action", 8).Over(0.2f);
         interact.To(walk).WhenNot("interact").When("walk").Over(0.25f);
         interact.To(idle).WhenNot("interact").Over(0.25f);
         eat.To(idle).AtExitTime().Over(0.3f);
         return controller.Build();
+    }
+
+    /// <summary>
+    /// The held poses of a frightened citizen, entered from standing, walking or running and left for standing. Their
+    /// transitions come after every other of those states, so a crowd never frightened plays as it did without them.
+    /// The crouch shakes more as the arousal rises.
+    /// </summary>
+    private static void Frightened(LayerBuilder layer, params StateBuilder[] from)
+    {
+        var cower = layer.Blend("Cower", "value_MoodArousal", [0.6f, 1f], PoseClips.Cower, PoseClips.CowerShaking);
+        var handsUp = layer.State("Handsup", PoseClips.Handsup);
+        foreach (var state in from)
+        {
+            state.To(cower).When("cower").Over(0.3f);
+            state.To(handsUp).When("handsup").Over(0.25f);
+        }
+        cower.To(from[0]).WhenNot("cower").Over(0.4f);
+        handsUp.To(from[0]).WhenNot("handsup").Over(0.3f);
     }
 
     /// <summary>The outcomes of an encounter, tried in order once the two face each other.</summary>
