@@ -31,8 +31,8 @@ public static class PoseClips
         .WithHead(18f)
         .WithArm(Side.Left, 150f, 30f, 125f)
         .WithArm(Side.Right, 150f, 30f, 125f)
-        .WithLeg(Side.Left, 105f, 130f, 10f)
-        .WithLeg(Side.Right, 95f, 125f, 10f);
+        .WithLeg(Side.Left, 105f, 130f)
+        .WithLeg(Side.Right, 95f, 125f);
 
     /// <summary>Crouched in cover, breathing slowly.</summary>
     public static KeyedClip Cower { get; } = new("Cower", 2.4f, loops: true,
