@@ -42,6 +42,14 @@ public static class NeighbourScan
         return scan;
     }
 
+    /// <summary>The living citizens of the registry within <paramref name="radius"/> of <paramref name="point"/>, in registry order.</summary>
+    public static void LivingWithin(Vector3 point, float radius, List<GajoCitizen> into)
+    {
+        into.Clear();
+        foreach (var g in CitizenFactory.listaGajos)
+            if (CitizenFactory.isPresent(g) && g!.iEstado == GajoState.VIVO && Vector3.Distance(g.Transform.Position, point) <= radius) into.Add(g);
+    }
+
     /// <summary>How many characters of the world (on <paramref name="layer"/>) stand closer than <paramref name="radius"/> to <paramref name="point"/>.</summary>
     public static int CountNear(World world, Vector3 point, float radius, int layer = ANY_LAYER)
     {

@@ -20,6 +20,8 @@ public sealed class NeighbourIndexTests : CrowdScene
         [new(float.NaN, 0f, 0f), new(1e9f, 0f, 0f), new(1e9f + 64f, 0f, 0f), new(1e9f, 0f, 128f), new(1e9f, 1f, 0f), new(-4e6f, 2f, 3e6f)];
 
     private readonly List<Gajo> _characters = [];
+    private readonly List<GajoCitizen> _scanned = [];
+    private readonly List<GajoCitizen> _indexed = [];
     private readonly SceneObject _carrier;
     private Random _random = new(0);
     private float _spread;
@@ -69,6 +71,11 @@ public sealed class NeighbourIndexTests : CrowdScene
             }
             var point = RandomPoint();
             Assert.Equal(NeighbourScan.CountNear(World, point, 2f), NeighbourIndex.CountNear(World, point, 2f));
+            // On the lattice's half metres, so that some citizens stand exactly at the radius.
+            var reach = _random.Next(3) == 0 ? _random.Next(1, 60) * 0.5f : _random.NextSingle() * 4f * _spread;
+            NeighbourScan.LivingWithin(point, reach, _scanned);
+            NeighbourIndex.LivingWithin(point, reach, _indexed);
+            Assert.Equal(_scanned, _indexed);
         }
         Assert.True(checkedCitizens > 0);
     }
