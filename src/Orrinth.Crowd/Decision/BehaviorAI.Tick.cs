@@ -6,9 +6,21 @@ public sealed partial class BehaviorAI
     /// <summary>The chain receives a tenth of the appraisal, which is capped here at 9.</summary>
     private const float REWARD_CAP = 9f;
 
-    /// <summary>One tick; a citizen that is not alive only records its snapshot.</summary>
+    /// <summary>A frightened citizen comes back this often to see whether its fear has let go of it.</summary>
+    private const float FRIGHTENED_PAUSE = 0.5f;
+
+    /// <summary>
+    /// One tick; a citizen that is not alive only records its snapshot, and one whose fear has taken over only lives
+    /// on (its metabolism) while the crowd's reactions play its reaction.
+    /// </summary>
     public void processBehavior()
     {
+        if (ownerIsAlive && fear.overridesTick)
+        {
+            liveOnFrightened();
+            registaMemoria();
+            return;
+        }
         if (ownerIsAlive)
         {
             var metabolism = _owner!.metabolism!;
@@ -27,6 +39,14 @@ public sealed partial class BehaviorAI
         }
         registaMemoria();
         if (ownerIsAlive && _interacaoHandler is not null) _interacaoHandler.Memoria.ganhoTradingOrSocializing = 0f;
+    }
+
+    private void liveOnFrightened()
+    {
+        var metabolism = _owner!.metabolism!;
+        metabolism.performMetabolicFunctions();
+        levelOfResources = metabolism.chemicals[0] + metabolism.chemicals[1] + metabolism.chemicals[2];
+        dispatcherSpeed = FRIGHTENED_PAUSE;
     }
 
     /// <summary>Stops the tick, forgets the partners and starts the tick again; chain and appraisal carry over.</summary>

@@ -47,7 +47,7 @@ public sealed partial class Dispatcher : Component
         if (_owner is null || controller is null || _owner.iEstado != GajoState.VIVO) return;
         overlaysLocomotionWithEmotion();
         if (_owner.walker is not null && controller.psy is not null)
-            _owner.anim?.SetNumber("value_MoodArousal", controller.psy.mood.Y);
+            _owner.anim?.SetNumber("value_MoodArousal", controller.fear.arousal(controller.psy.mood.Y));
         controller.processBehavior();
     }
 

@@ -44,15 +44,27 @@ public sealed partial class WalkerAI
 
     // The zero point means "nowhere" to the movement actions, so a goal point at the origin is passed
     // over for the next one; when every goal point is the origin the preferred position stays as it was.
+    // A goal point in the place the citizen was last frightened is passed over too while it fears it,
+    // unless every other one is the origin.
     private void handOut(int index)
     {
+        if (!handOutFrom(index, avoidingFear: true)) handOutFrom(index, avoidingFear: false);
+    }
+
+    private bool handOutFrom(int index, bool avoidingFear)
+    {
+        var memoria = avoidingFear ? _owner?.behavior?.Interacao?.Memoria : null;
         for (var step = 0; step < goalPoints.Count; step++)
         {
             var candidate = (index + step) % goalPoints.Count;
-            if (goalPoints[candidate] == Vector3.Zero) continue;
+            if (goalPoints[candidate] == Vector3.Zero || (memoria is not null && memoria.fears(goalPoints[candidate], Clock.Time))) continue;
             currentGoalPoint = candidate;
             preferedPosition = goalPoints[candidate];
-            return;
+            return true;
         }
+        return false;
     }
+
+    /// <summary>Whether the current goal point lies in the place the citizen still fears.</summary>
+    public bool goalIsFeared() => _owner?.behavior?.Interacao?.Memoria is { } memoria && memoria.fears(preferedPosition, Clock.Time);
 }

@@ -40,7 +40,7 @@ public sealed partial class GajoWorker
 
     protected override void OnContinuedInOrder()
     {
-        if (!isReady) return;
+        if (!isReady || fear.overridesTick) return;
         switch (state)
         {
             case estado.BASE:

@@ -49,6 +49,9 @@ public sealed partial class GajoWorker : Gajo
     public int idleAction;
     public TipoResources typeOfResourceProduced = TipoResources.a;
 
+    /// <summary>The worker's fright: while it reacts, it has left its stall and its cycle waits.</summary>
+    public readonly Fear fear = new();
+
     /// <summary>What the worker serves citizens from; made with the worker.</summary>
     public ProducerCounter counter = null!;
 

@@ -31,6 +31,10 @@ public sealed class ReactionSettings
     public float waveDecay = 0.6f;
     /// <summary>Seconds between a citizen's fright and its passing it on.</summary>
     public float contagionStep = 0.3f;
+    /// <summary>Fear at which a citizen passes its fright on.</summary>
+    public float spreadAt = 0.2f;
+    /// <summary>A wave weaker than this is passed on no further.</summary>
+    public float weakestWave = 0.1f;
 
     /// <summary>Fear at which a citizen stops its routine and reacts.</summary>
     public float reactAt = 0.25f;
@@ -40,7 +44,7 @@ public sealed class ReactionSettings
     public float fearDecaySeconds = 20f;
 
     /// <summary>Line-of-sight and cover casts allowed in one frame; the rest wait for the next.</summary>
-    public int castsPerFrame = 64;
+    public int castsPerFrame = 160;
     /// <summary>Reactions begun in one frame; the rest wait for the next.</summary>
     public int reactionsPerFrame = 40;
 
@@ -49,4 +53,6 @@ public sealed class ReactionSettings
     public float fearedPlaceSeconds = 90f;
     /// <summary>Seconds an alarmed target stays wary.</summary>
     public float warySeconds = 60f;
+    /// <summary>Metres from the danger past which a fleeing citizen feels safe: the nearest anchor that far is where it runs.</summary>
+    public float safeDistance = 60f;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 
@@ -28,6 +29,8 @@ public sealed class MemoryOfRelationships
     private readonly Stack<IndividualRelatioship> _spare = spareRecords();
     public TypeRelationship typeOfInteraction = TypeRelationship.VOID;
     public float ganhoTradingOrSocializing;
+    /// <summary>The last place the citizen was frightened, which its goal points avoid for a while; none until then.</summary>
+    public FearedPlace? fearedPlace;
 
     /// <summary>
     /// Records one encounter with citizen <paramref name="val"/>; a <paramref name="success"/> above 0
@@ -82,11 +85,15 @@ public sealed class MemoryOfRelationships
         return null;
     }
 
-    /// <summary>Empties the partner list, keeping the records for the partners met next.</summary>
+    /// <summary>Whether the citizen still keeps away from <paramref name="point"/> at game time <paramref name="now"/>.</summary>
+    public bool fears(Vector3 point, float now) => fearedPlace is { } place && place.covers(point, now);
+
+    /// <summary>Empties the partner list, keeping the records for the partners met next, and lets go of the feared place.</summary>
     public void forget()
     {
         foreach (var partner in listOfInteractionPartners) _spare.Push(partner);
         listOfInteractionPartners.Clear();
+        fearedPlace = null;
     }
 
     private IndividualRelatioship freshEntry(int val)
