@@ -39,10 +39,9 @@ public sealed partial class CrowdReactions
             return;
         }
         var within = anchorBounds();
-        var used = 0;
-        var cover = Refuge.cover(physics, mesh, fright.position, source, within, ref used);
-        _castsLeft -= used;
-        if (cover is { } spot) runTo(fright, ReactionKind.COVER, spot, now);
+        fright.coverFrom = source;
+        fright.coverSearches = 0;
+        if (seekCover(fright, within) is { } spot) runTo(fright, ReactionKind.COVER, spot, now);
         else if (Refuge.partnerPlace(mesh, target, source, within) is { } place) runTo(fright, ReactionKind.FLEE, place, now);
         else flee(fright, source, now);
     }

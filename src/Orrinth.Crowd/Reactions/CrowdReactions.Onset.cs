@@ -55,10 +55,9 @@ public sealed partial class CrowdReactions
         {
             case ReactionKind.COVER:
                 if (_castsLeft < Refuge.COVER_CASTS) return false;
-                var used = 0;
-                var spot = Refuge.cover(physics, mesh, fright.position, fright.heardShot ? fright.shotFrom : fright.danger, Anywhere, ref used);
-                _castsLeft -= used;
-                if (spot is { } cover) runTo(fright, ReactionKind.COVER, cover, now);
+                fright.coverFrom = fright.heardShot ? fright.shotFrom : fright.danger;
+                fright.coverSearches = 0;
+                if (seekCover(fright, Anywhere) is { } cover) runTo(fright, ReactionKind.COVER, cover, now);
                 else flee(fright, fright.danger, now);
                 break;
             case ReactionKind.GAWK:
@@ -71,6 +70,16 @@ public sealed partial class CrowdReactions
                 break;
         }
         return true;
+    }
+
+    /// <summary>The nearest cover from where the citizen stands, the casts it takes spent from the frame's.</summary>
+    private Vector3? seekCover(Fright fright, Func<Vector3, bool> allowed)
+    {
+        fright.coverSearches++;
+        var used = 0;
+        var spot = mesh is { } walkable ? Refuge.cover(physics, walkable, fright.position, fright.coverFrom, allowed, ref used) : null;
+        _castsLeft -= used;
+        return spot;
     }
 
     private void flee(Fright fright, Vector3 danger, float now)

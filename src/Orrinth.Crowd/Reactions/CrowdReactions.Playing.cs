@@ -22,6 +22,8 @@ public sealed partial class CrowdReactions
     private const float STRAYED = 0.5f;
     /// <summary>Seconds a gawker looks at the body.</summary>
     private const float LOOKING_SECONDS = 4f;
+    /// <summary>Searches for cover a citizen makes before it gives up and runs.</summary>
+    private const int MOST_COVER_SEARCHES = 3;
 
     private static readonly AnimatorParameter Cower = new("cower");
     private static readonly AnimatorParameter HandsUp = new("handsup");
@@ -82,7 +84,7 @@ public sealed partial class CrowdReactions
         switch (fright.fear.reaction)
         {
             case ReactionKind.COVER:
-                hold(fright, LocomotionFlags.Cower);
+                takeCover(fright, now);
                 break;
             case ReactionKind.GAWK when fright.backingOff:
                 end(fright);
@@ -96,6 +98,28 @@ public sealed partial class CrowdReactions
                 hold(fright, LocomotionFlags.None);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Crouches where it got to if that hides it (the steering stops it short of the spot, which may lie just round a
+    /// corner); else it looks again from there, and after a second miss it runs on instead.
+    /// </summary>
+    private void takeCover(Fright fright, float now)
+    {
+        if (Refuge.hides(physics, fright.position, fright.coverFrom))
+        {
+            hold(fright, LocomotionFlags.Cower);
+            return;
+        }
+        if (fright.coverSearches < MOST_COVER_SEARCHES && seekCover(fright, Anywhere) is { } nearer)
+        {
+            head(fright, nearer, ReactionPhase.RUNNING, now);
+            return;
+        }
+        fright.fear.reaction = ReactionKind.FLEE;
+        if (mesh is { } walkable && Refuge.flight(walkable, fright.position, fright.danger, fright.citizen!.id, settings.safeDistance) is { } away)
+            head(fright, away, ReactionPhase.RUNNING, now);
+        else hold(fright, LocomotionFlags.None);
     }
 
     private void backOff(Fright fright, float now)

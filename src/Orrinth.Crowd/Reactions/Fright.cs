@@ -68,6 +68,9 @@ internal sealed class Fright
     public Vector3 asked;
     /// <summary>A gawker that has looked, walking away from the body.</summary>
     public bool backingOff;
+    /// <summary>What the cover sought must hide from, and how many searches the citizen has made for it.</summary>
+    public Vector3 coverFrom;
+    public int coverSearches;
 
     public Vector3 position => character.Transform.Position;
 
