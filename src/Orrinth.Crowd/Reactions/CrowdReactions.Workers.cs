@@ -17,7 +17,7 @@ public sealed partial class CrowdReactions
         fright.fear.reaction = ReactionKind.FLEE;
         fright.beginsAt = float.PositiveInfinity;
         _begun[(int)ReactionKind.FLEE]++;
-        var away = mesh is { } walkable ? Refuge.onMesh(walkable, fright.position + WORKER_FLIGHT * Refuge.awayFrom(fright.danger, fright.position)) : null;
+        var away = mesh is { } walkable ? Refuge.away(walkable, fright.position, fright.danger, WORKER_FLIGHT) : null;
         if (away is not { } goal)
         {
             hold(fright, LocomotionFlags.None);

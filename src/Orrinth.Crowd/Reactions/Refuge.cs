@@ -10,13 +10,14 @@ namespace Orrinth.Crowd.Reactions;
 internal static class Refuge
 {
     /// <summary>Most casts one search for cover may take: the nearest candidates first.</summary>
-    public const int COVER_CASTS = 10;
+    public const int COVER_CASTS = 20;
     // A crouching citizen's head, which cover must hide.
     private const float CROUCHED_EYE = 0.8f;
     private const float MESH_REACH = 3f;
     private static readonly float[] CoverRings = [3f, 6f, 10f, 15f];
     // Away from the shot first, then to either side.
     private static readonly float[] CoverTurns = [0f, 0.785f, -0.785f, 1.571f, -1.571f];
+    private static readonly float[] AwayShares = [1f, 0.6f, 0.3f];
 
     public static int notCharacters => ~(1 << PhysicsLayers.IndexOf(Gajo.GAJOS_LAYER));
 
@@ -42,10 +43,23 @@ internal static class Refuge
                 best = a;
             }
         }
-        var goal = best ?? from + 25f * awayFrom(danger, from);
+        if (best is not { } goal) return away(mesh, from, danger, 25f);
         var angle = id * 2.39996f;
         var spot = goal + (1.5f + id % 4) * new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
         return onMesh(mesh, spot) ?? onMesh(mesh, goal);
+    }
+
+    /// <summary>
+    /// A point of the mesh about <paramref name="distance"/> away from the danger: straight away if the mesh goes on
+    /// there, else turned aside, else nearer.
+    /// </summary>
+    public static Vector3? away(WalkableMesh mesh, Vector3 from, Vector3 danger, float distance)
+    {
+        var straight = awayFrom(danger, from);
+        foreach (var share in AwayShares)
+            foreach (var turn in CoverTurns)
+                if (onMesh(mesh, from + share * distance * turned(straight, turn)) is { } point) return point;
+        return null;
     }
 
     /// <summary>
@@ -54,14 +68,12 @@ internal static class Refuge
     /// </summary>
     public static Vector3? cover(PhysicsWorld physics, WalkableMesh mesh, Vector3 from, Vector3 shot, Func<Vector3, bool> allowed, ref int casts)
     {
-        var away = awayFrom(shot, from);
+        var back = awayFrom(shot, from);
         var tried = 0;
         foreach (var ring in CoverRings)
             foreach (var turn in CoverTurns)
             {
-                var (sin, cos) = MathF.SinCos(turn);
-                var direction = new Vector3(away.X * cos - away.Z * sin, 0f, away.X * sin + away.Z * cos);
-                if (onMesh(mesh, from + ring * direction) is not { } spot || !allowed(spot)) continue;
+                if (onMesh(mesh, from + ring * turned(back, turn)) is not { } spot || !allowed(spot)) continue;
                 casts++;
                 if (hides(physics, spot, shot)) return spot;
                 if (++tried == COVER_CASTS) return null;
@@ -118,6 +130,12 @@ internal static class Refuge
     {
         var away = flat(at - source);
         return away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
+    }
+
+    private static Vector3 turned(Vector3 direction, float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector3(direction.X * cos - direction.Z * sin, 0f, direction.X * sin + direction.Z * cos);
     }
 
     private static Vector3 flat(Vector3 v) => new(v.X, 0f, v.Z);
