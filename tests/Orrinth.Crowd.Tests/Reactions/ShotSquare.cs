@@ -14,17 +14,19 @@ using Orrinth.Engine.Walking;
 namespace Orrinth.Crowd.Tests.Reactions;
 
 /// <summary>
-/// A square of 40 m with a building standing in it (a hole in the walkable mesh with a solid box on it, x 2 to 10 and
-/// z -4 to 4), anchors at its corners, the shared behaviour graph and the crowd's reactions, where citizens of chosen
+/// A square of 40 m with a building standing in it (a solid box, x 2 to 10 and z -4 to 4, on a hole in the walkable
+/// mesh half a metre wider all round), anchors at its corners, the shared behaviour graph and the crowd's reactions, where citizens of chosen
 /// personalities are stood and go about their routines.
 /// </summary>
 public abstract class ShotSquare : CrowdScene
 {
     public const float HALF = 20f;
     public static readonly (float MinX, float MaxX, float MinZ, float MaxZ) Building = (2f, 10f, -4f, 4f);
+    // The mesh keeps one agent radius clear of the building, as a city's does.
+    private const float CLEARANCE = 0.5f;
 
-    private static readonly float[] Cuts = [-HALF, Building.MinX, Building.MaxX, HALF];
-    private static readonly float[] Rows = [-HALF, Building.MinZ, Building.MaxZ, HALF];
+    private static readonly float[] Cuts = [-HALF, Building.MinX - CLEARANCE, Building.MaxX + CLEARANCE, HALF];
+    private static readonly float[] Rows = [-HALF, Building.MinZ - CLEARANCE, Building.MaxZ + CLEARANCE, HALF];
 
     private readonly FactoryValues _factory = new();
     private readonly int _savedRegistrations = CitizenFactory.qtGajosSinceBeginning;
