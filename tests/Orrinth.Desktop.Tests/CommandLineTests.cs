@@ -31,6 +31,13 @@ public class CommandLineTests
     [InlineData("--frames does not go with simulate", "simulate", "--seconds", "5", "--frames", "3")]
     [InlineData("--seed does not go with ship-population", "ship-population", "--seed", "3")]
     [InlineData("unexpected argument 'simulate'", "--seed", "3", "simulate")]
+    [InlineData("--sniper-every needs a number of seconds above 0, not '0'", "simulate", "--seconds", "5", "--sniper-every", "0")]
+    [InlineData("--sniper-every needs a number of seconds above 0, not '-3'", "simulate", "--seconds", "5", "--sniper-every", "-3")]
+    [InlineData("--sniper-every needs a number of seconds above 0, not 'often'", "simulate", "--seconds", "5", "--sniper-every", "often")]
+    [InlineData("--sniper-every needs a number of seconds above 0, not 'NaN'", "simulate", "--seconds", "5", "--sniper-every", "NaN")]
+    [InlineData("--sniper-every needs a number of seconds above 0, not 'Infinity'", "simulate", "--seconds", "5", "--sniper-every", "Infinity")]
+    [InlineData("--sniper-every needs a value (SECONDS)", "simulate", "--seconds", "5", "--sniper-every")]
+    [InlineData("--sniper-every does not go with a game run", "--sniper-every", "10")]
     public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
     {
         using var temp = new TempFolder();
@@ -49,7 +56,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "ship-population:", "--out FILE" })
+        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "--sniper-every SECONDS", "ship-population:", "--out FILE" })
             Assert.Contains(option, run.Output);
     }
 }

@@ -31,6 +31,48 @@ public class CommandsTests
         Assert.Equal(WithoutWallClock(summaries[0]), WithoutWallClock(summaries[1]));
     }
 
+    // Printed by the crowd before it could be shot at; a run that fires no shot must print it still.
+    private const string NeverShotAt =
+        """{"citizens":60,"workers":18,"simulatedSeconds":60,"actions":{"ATACA":12,"ATACA_COOPERA":21,"ATACA_NAOCOOPERA":3,"ATTEMPT_MATE":242,"ATTEMPT_MATE_COOPERA":146,"ATTEMPT_MATE_NAOCOOPERA":96,"MOVE":5143,"REPRODUZ":28,"WANDER":2429},"ticks":3037,"linksStarted":52,"zombieTurns":0,"rebirths":0,"errors":0,"exceptions":0,"caughtExceptions":0,"shannon":1.99827689677477,"evenness":0.960968053792733}""";
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("4")]
+    public void A_crowd_never_shot_at_prints_the_summary_it_printed_before_it_could_be_shot_at(string workers)
+    {
+        using var temp = new TempFolder();
+
+        var run = DesktopProcess.Run("simulate", "--citizens", "60", "--seconds", "60", "--seed", "5", "--workers", workers, "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+        var printed = run.Output.TrimEnd().Split('\n')[^1];
+        Assert.Equal(NeverShotAt, printed[..printed.IndexOf(",\"wallSeconds\"", StringComparison.Ordinal)] + "}");
+    }
+
+    [Fact]
+    public void A_crowd_under_a_sniper_counts_its_reactions_its_fear_and_its_dominance_alike_at_any_worker_count()
+    {
+        using var temp = new TempFolder();
+
+        var summaries = new[] { "1", "4" }.Select(workers =>
+        {
+            var run = DesktopProcess.Run("simulate", "--citizens", "60", "--seconds", "50", "--seed", "2", "--sniper-every", "15", "--workers", workers, "--data-dir", temp.Path);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            return JsonDocument.Parse(run.Output.TrimEnd().Split('\n')[^1]).RootElement;
+        }).ToArray();
+
+        var summary = summaries[0];
+        Assert.Equal(3, summary.GetProperty("shots").GetInt32());
+        var reactions = summary.GetProperty("reactions").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(["COVER", "FLEE", "FREEZE", "GAWK"], reactions.Keys.Order());
+        Assert.True(reactions.Values.Sum() >= 10, "a shot sets the square reacting");
+        Assert.InRange(summary.GetProperty("meanFear").GetDouble(), 0.001, 1.0);
+        Assert.InRange(summary.GetProperty("meanDominanceStart").GetDouble(), 0.0, 1.0);
+        Assert.InRange(summary.GetProperty("meanDominanceEnd").GetDouble(), 0.0, 1.0);
+        Assert.Equal("wallSeconds", summary.EnumerateObject().Last().Name);
+        Assert.Equal(WithoutWallClock(summaries[0]), WithoutWallClock(summaries[1]));
+    }
+
     [Fact]
     public void Ship_population_writes_a_file_a_plain_XML_reader_takes_with_the_colon_ended_attribute_names()
     {

@@ -42,6 +42,9 @@ public sealed class LaunchOptions
     public int? Seconds { get; set; }
     public string? Summary { get; set; }
 
+    /// <summary>simulate: seconds between a rooftop sniper's shots at the crowd; null fires none.</summary>
+    public float? SniperEvery { get; set; }
+
     /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
     public string? Out { get; set; }
 

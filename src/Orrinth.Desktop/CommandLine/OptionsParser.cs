@@ -53,6 +53,7 @@ public static class OptionsParser
         new("--citizens", "N", $"the number of citizens (default 50, at most {CitizenFactory.MAX_CITIZENS})", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n, CitizenFactory.MAX_CITIZENS)),
         new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
         new("--summary", "FILE", "also write the summary to FILE", Simulate, (o, v) => Set(() => o.Summary = v[0])),
+        new("--sniper-every", "SECONDS", "a sniper on a rooftop shoots a citizen in its sight every SECONDS of simulated time; the summary tells the crowd's reactions", Simulate, (o, v) => ReadSniperEvery(v[0], o)),
         new("--out", "FILE", $"where to write the file (default: {Game.Scenes.Crowd.ShippedContent.PopulationFileInRepository})", Ship, (o, v) => Set(() => o.Out = v[0])),
         new("--help", null, "show this help", All, (o, _) => Set(() => o.Help = true)),
     ];
@@ -125,6 +126,14 @@ public static class OptionsParser
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0f))
             return $"--screenshot-every needs a number of seconds above 0, not '{text}'";
         set(seconds);
+        return null;
+    }
+
+    private static string? ReadSniperEvery(string text, LaunchOptions options)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || !(seconds > 0f))
+            return $"--sniper-every needs a number of seconds above 0, not '{text}'";
+        options.SniperEvery = seconds;
         return null;
     }
 

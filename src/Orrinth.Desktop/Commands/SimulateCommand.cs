@@ -14,7 +14,7 @@ internal static class SimulateCommand
     public static int Run(LaunchOptions options)
     {
         var seconds = options.Seconds!.Value;
-        var simulation = new CrowdSimulation(options.Citizens, seconds);
+        var simulation = new CrowdSimulation(options.Citizens, seconds, options.SniperEvery);
         simulation.Progress += (done, tally) => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulate: {done,5:0} / {seconds} s, {tally.Ticks} ticks, {tally.LinksStarted} links, {tally.ZombieTurns} zombie turns"));
         var result = simulation.Run();

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orrinth.Crowd.Population;
+using Orrinth.Crowd.Reactions;
+using Orrinth.Engine.City;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
@@ -11,7 +13,8 @@ namespace Orrinth.Game.Scenes.Crowd;
 /// The crowd scene run without a window at a fixed 60 Hz: a statistics line every 30 simulated seconds,
 /// a progress report every few, and a summary of what the crowd did at the end.
 /// </summary>
-public sealed class CrowdSimulation(int citizens, double seconds)
+/// <remarks>With <paramref name="sniperEvery"/>, a <see cref="CrowdSniper"/> on the rooftop of the crowd demo shoots every that many seconds.</remarks>
+public sealed class CrowdSimulation(int citizens, double seconds, float? sniperEvery = null)
 {
     public const int FramesPerSecond = 60;
     public const int StatisticsPeriodSeconds = 30;
@@ -29,13 +32,15 @@ public sealed class CrowdSimulation(int citizens, double seconds)
         var world = new World();
         try
         {
-            CrowdCity.Build(world, citizens);
+            var city = CrowdCity.Build(world, citizens);
             // A run of a smaller crowd than the one asked for would be taken for it.
             if (CitizenFactory.quantity_Production < citizens)
                 return new SimulationResult(null, string.Create(CultureInfo.InvariantCulture,
                     $"its configuration holds {CitizenFactory.quantity_Production} of the {citizens} citizens asked for (see the log)"));
             var log = world.FindFirst<Log>()!;
             var tally = world.CreateObject("Crowd tally").Attach<CrowdTally>();
+            var sniper = sniperEvery is { } every ? PostSniper(world, city, every) : null;
+            var fear = new FearWatch();
             var driver = new HeadlessDriver(world, 1f / FramesPerSecond);
             var frames = (long)Math.Round(seconds * FramesPerSecond);
             var reading = default(Log.Reading);
@@ -49,6 +54,7 @@ public sealed class CrowdSimulation(int citizens, double seconds)
                     readAt = frame;
                 }
                 if (frame % (ProgressPeriodSeconds * FramesPerSecond) == 0) Progress?.Invoke((double)frame / FramesPerSecond, tally);
+                if (sniper is not null && frame % FramesPerSecond == 0) fear.Look(world, sniper);
             }
             // The summary's indices are those of the end of the run.
             if (readAt != frames) reading = log.calculaIndices();
@@ -68,6 +74,7 @@ public sealed class CrowdSimulation(int citizens, double seconds)
                 Shannon: AsLogged(reading.Shannon),
                 Evenness: AsLogged(reading.Evenness),
                 WallSeconds: Math.Round(wall.Elapsed.TotalSeconds, 3));
+            if (sniper is not null) summary = UnderFire(summary, world, sniper, fear);
             // The adults appear one at a time, so a short run has made only those whose turn has come.
             var due = Math.Min(citizens, CitizenFactory.i);
             return new SimulationResult(summary, made >= due ? null : string.Create(CultureInfo.InvariantCulture,
@@ -79,6 +86,43 @@ public sealed class CrowdSimulation(int citizens, double seconds)
             // standing would go on being met by the citizens of the next run in the process.
             world.Dispose();
             EngineLog.RemoveSink(logTally);
+        }
+    }
+
+    private static CrowdSniper? PostSniper(World world, CityScene city, float every)
+    {
+        if (city.Layout.VantagePoints.Count == 0)
+        {
+            EngineLog.Error("The city has no rooftop to shoot from; the crowd is not shot at.");
+            return null;
+        }
+        var sniper = world.CreateObject("Sniper").Attach<CrowdSniper>();
+        sniper.Aim(city.Layout.VantagePoints[0].Position, every);
+        return sniper;
+    }
+
+    private static SimulationSummary UnderFire(SimulationSummary summary, World world, CrowdSniper sniper, FearWatch fear) => summary with
+    {
+        Shots = sniper.Shots,
+        Reactions = world.FindFirst<CrowdReactions>()?.reactionCounts(),
+        MeanFear = Math.Round(fear.Mean, 6),
+        MeanDominanceStart = sniper.DominanceAtFirstShot is { } start ? Math.Round(start, 6) : null,
+        MeanDominanceEnd = Math.Round(CrowdSniper.MeanDominance(world), 6),
+    };
+
+    /// <summary>The crowd's mean fear, looked at once a simulated second from the first shot on, and averaged.</summary>
+    private sealed class FearWatch
+    {
+        private double _sum;
+        private int _looks;
+
+        public double Mean => _looks == 0 ? 0.0 : _sum / _looks;
+
+        public void Look(World world, CrowdSniper sniper)
+        {
+            if (sniper.Shots == 0 || world.FindFirst<CrowdReactions>() is not { } reactions) return;
+            _sum += reactions.meanFear();
+            _looks++;
         }
     }
 

@@ -18,15 +18,33 @@ public sealed record SimulationSummary(
     int CaughtExceptions,
     double Shannon,
     double Evenness,
-    double WallSeconds)
+    [property: JsonPropertyOrder(2)] double WallSeconds)
 {
+    /// <summary>Under a sniper only: the shots fired, the reactions begun by kind, the crowd's mean fear from the first shot on, and its mean dominance at the first shot and at the end.</summary>
+    [JsonPropertyOrder(1)]
+    public int? Shots { get; init; }
+
+    [JsonPropertyOrder(1)]
+    public IReadOnlyDictionary<string, int>? Reactions { get; init; }
+
+    [JsonPropertyOrder(1)]
+    public double? MeanFear { get; init; }
+
+    [JsonPropertyOrder(1)]
+    public double? MeanDominanceStart { get; init; }
+
+    [JsonPropertyOrder(1)]
+    public double? MeanDominanceEnd { get; init; }
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         // An index of no population is not a number; JSON has no such value, so it is written as a string.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // A run without a sniper prints none of the sniper's fields.
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    /// <summary>One line of JSON, the fields in declaration order and the action kinds by name.</summary>
+    /// <summary>One line of JSON, the fields in declaration order (the sniper's after the others, the wall seconds last) and the action kinds by name.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 }
