@@ -35,7 +35,7 @@ public sealed partial class CrowdReactions
         if (mesh is null)
         {
             start(fright, ReactionKind.FREEZE, now);
-            hold(fright, LocomotionFlags.None);
+            hold(fright, HeldPose.None);
             return;
         }
         var within = anchorBounds();

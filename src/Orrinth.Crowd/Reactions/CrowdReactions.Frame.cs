@@ -42,20 +42,12 @@ public sealed partial class CrowdReactions
         forgetTheCalm();
     }
 
-    private Fright frightOf(GajoCitizen citizen)
+    /// <summary>The character's entry, begun now if it was calm; a character is a citizen or a worker.</summary>
+    private Fright frightOf(Gajo character)
     {
-        if (_frightOf.TryGetValue(citizen, out var fright)) return fright;
-        fright = new Fright(citizen);
-        _frightOf[citizen] = fright;
-        _frights.Add(fright);
-        return fright;
-    }
-
-    private Fright frightOf(GajoWorker worker)
-    {
-        if (_frightOf.TryGetValue(worker, out var fright)) return fright;
-        fright = new Fright(worker);
-        _frightOf[worker] = fright;
+        if (_frightOf.TryGetValue(character, out var fright)) return fright;
+        fright = character is GajoCitizen citizen ? new Fright(citizen) : new Fright((GajoWorker)character);
+        _frightOf[character] = fright;
         _frights.Add(fright);
         return fright;
     }

@@ -48,7 +48,7 @@ public sealed partial class CrowdReactions
         if (mesh is null || fright.chosen == ReactionKind.FREEZE)
         {
             start(fright, ReactionKind.FREEZE, now);
-            hold(fright, LocomotionFlags.HandsUp);
+            hold(fright, HeldPose.HandsUp);
             return true;
         }
         switch (fright.chosen)
@@ -89,7 +89,7 @@ public sealed partial class CrowdReactions
         else
         {
             start(fright, ReactionKind.FLEE, now);
-            hold(fright, LocomotionFlags.None);
+            hold(fright, HeldPose.None);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
@@ -7,7 +8,7 @@ using Orrinth.Engine.Animation;
 namespace Orrinth.Crowd.Reactions;
 
 /// <summary>The poses a held reaction shows.</summary>
-internal enum LocomotionFlags { None, Cower, HandsUp }
+internal enum HeldPose { None, Cower, HandsUp }
 
 /// <summary>
 /// Every frame, each frightened character's fear decays toward calm and shows in its emotion and arousal, and its
@@ -90,12 +91,12 @@ public sealed partial class CrowdReactions
                 end(fright);
                 break;
             case ReactionKind.GAWK:
-                hold(fright, LocomotionFlags.None);
+                hold(fright, HeldPose.None);
                 fright.phase = ReactionPhase.LOOKING;
                 fright.phaseEnds = now + LOOKING_SECONDS;
                 break;
             default:
-                hold(fright, LocomotionFlags.None);
+                hold(fright, HeldPose.None);
                 break;
         }
     }
@@ -108,7 +109,7 @@ public sealed partial class CrowdReactions
     {
         if (Refuge.hides(physics, fright.position, fright.coverFrom))
         {
-            hold(fright, LocomotionFlags.Cower);
+            hold(fright, HeldPose.Cower);
             return;
         }
         if (fright.coverSearches < MOST_COVER_SEARCHES && seekCover(fright, Anywhere) is { } nearer)
@@ -119,7 +120,7 @@ public sealed partial class CrowdReactions
         fright.fear.reaction = ReactionKind.FLEE;
         if (mesh is { } walkable && Refuge.flight(walkable, fright.position, fright.danger, fright.citizen!.id, settings.safeDistance) is { } away)
             head(fright, away, ReactionPhase.RUNNING, now);
-        else hold(fright, LocomotionFlags.None);
+        else hold(fright, HeldPose.None);
     }
 
     private void backOff(Fright fright, float now)
@@ -151,14 +152,21 @@ public sealed partial class CrowdReactions
 
     private static void go(Fright fright)
     {
-        var walker = fright.character.walker;
-        var steering = walker?.Navigation;
-        if (walker is null || steering is null) return;
-        walker.target = fright.goal;
-        fright.asked = walker.target;
+        if (!send(fright, out var steering)) return;
         // Walking first turns the agent's steering of the body back on, which a stop turned off.
         steering.startWalking();
         if (fright.phase == ReactionPhase.RUNNING) steering.startRunning();
+    }
+
+    /// <summary>Sends the walker to the fright's goal, keeping what it was asked; false for a character without a walker or steering.</summary>
+    private static bool send(Fright fright, [NotNullWhen(true)] out Navigation? steering)
+    {
+        var walker = fright.character.walker;
+        steering = walker?.Navigation;
+        if (walker is null || steering is null) return false;
+        walker.target = fright.goal;
+        fright.asked = walker.target;
+        return true;
     }
 
     // A link's end or a worker's cycle may have sent the character elsewhere, or set it walking: it is sent on again.
@@ -175,22 +183,18 @@ public sealed partial class CrowdReactions
     /// Stands the character where it is: its destination its own place, its steering stopped and unable to restart itself,
     /// and the pose flag raised.
     /// </summary>
-    private static void hold(Fright fright, LocomotionFlags pose)
+    private static void hold(Fright fright, HeldPose pose)
     {
         fright.phase = ReactionPhase.HELD;
         fright.goal = fright.position;
-        var walker = fright.character.walker;
-        var steering = walker?.Navigation;
-        if (walker is null || steering is null) return;
-        walker.target = fright.goal;
-        fright.asked = walker.target;
+        if (!send(fright, out var steering)) return;
         steering.stopMoving();
         steering.podeAndar = false;
         // A worker's controller has no such poses: it only stands.
         if (fright.worker is not null) return;
         var animator = fright.character.anim;
-        animator?.SetFlag(Cower, pose == LocomotionFlags.Cower);
-        animator?.SetFlag(HandsUp, pose == LocomotionFlags.HandsUp);
+        animator?.SetFlag(Cower, pose == HeldPose.Cower);
+        animator?.SetFlag(HandsUp, pose == HeldPose.HandsUp);
     }
 
     private static void keepHeld(Fright fright)
@@ -198,7 +202,7 @@ public sealed partial class CrowdReactions
         var steering = fright.character.walker?.Navigation;
         if (steering is null || (steering.locomotionMode == LocomotionMode.MODE_STOPPED && !steering.podeAndar)) return;
         var animator = fright.character.anim;
-        var pose = animator?.Flag(Cower) == true ? LocomotionFlags.Cower : animator?.Flag(HandsUp) == true ? LocomotionFlags.HandsUp : LocomotionFlags.None;
+        var pose = animator?.Flag(Cower) == true ? HeldPose.Cower : animator?.Flag(HandsUp) == true ? HeldPose.HandsUp : HeldPose.None;
         var phase = fright.phase;
         hold(fright, pose);
         fright.phase = phase;

@@ -20,7 +20,7 @@ public sealed partial class CrowdReactions
         var away = mesh is { } walkable ? Refuge.away(walkable, fright.position, fright.danger, WORKER_FLIGHT) : null;
         if (away is not { } goal)
         {
-            hold(fright, LocomotionFlags.None);
+            hold(fright, HeldPose.None);
             return;
         }
         // A production lets go of the worker only on its way to deliver.
@@ -36,7 +36,7 @@ public sealed partial class CrowdReactions
             return;
         }
         if (fright.phase != ReactionPhase.WALKING) return;
-        if (arrived(fright) || now >= fright.phaseEnds) hold(fright, LocomotionFlags.None);
+        if (arrived(fright) || now >= fright.phaseEnds) hold(fright, HeldPose.None);
         else keepGoing(fright);
     }
 
