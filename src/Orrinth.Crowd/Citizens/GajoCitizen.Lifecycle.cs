@@ -56,6 +56,17 @@ public partial class GajoCitizen
         walker?.Navigation?.startWalking();
     }
 
+    /// <summary>
+    /// Killed, by a shot or anything else the scene deals: it calls its partners to mind as they are now and turns
+    /// zombie, so that its rebirth votes its genome from the living partners' and its own.
+    /// </summary>
+    public void dieOfWound()
+    {
+        if (iEstado != GajoState.VIVO) return;
+        behavior?.Interacao?.Memoria.recallPartnersAsTheyAre();
+        turnToZombie();
+    }
+
     /// <summary>Reborn with a genome voted from the remembered partners' and its own.</summary>
     public void die_e_renasce()
     {

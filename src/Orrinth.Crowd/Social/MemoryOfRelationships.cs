@@ -85,6 +85,15 @@ public sealed class MemoryOfRelationships
         return null;
     }
 
+    /// <summary>
+    /// Calls every remembered partner to mind as it is now: the genome of each one alive, the "not known" one for the
+    /// dead. Encounters record a genome only when a courtship succeeds, which the crowd's own encounters never report.
+    /// </summary>
+    public void recallPartnersAsTheyAre()
+    {
+        foreach (var partner in listOfInteractionPartners) partner.dna = livingGenomeOf(partner.id);
+    }
+
     /// <summary>Whether the citizen still keeps away from <paramref name="point"/> at game time <paramref name="now"/>.</summary>
     public bool fears(Vector3 point, float now) => fearedPlace is { } place && place.covers(point, now);
 

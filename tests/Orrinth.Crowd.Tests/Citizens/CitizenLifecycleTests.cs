@@ -45,6 +45,30 @@ public sealed class CitizenLifecycleTests : MeshScene
         Assert.Equal(expected == GajoState.VIVO, citizen.metabolism!.Enabled);
     }
 
+    [Theory]
+    [InlineData(true, 1)] // killed: it calls its living partners to mind, and two of three vote 1
+    [InlineData(false, 0)] // starved: its memory knows no partner's genome, so it keeps its own
+    public void A_citizen_killed_is_reborn_from_its_living_partners_genomes_where_a_starved_one_keeps_its_own(bool killed, int allele)
+    {
+        var citizen = Spawn(new Vector3(2f, 0f, 2f));
+        var partners = new[] { Spawn(new Vector3(6f, 0f, 2f)), Spawn(new Vector3(10f, 0f, 2f)) };
+        for (var gene = 34; gene < 40; gene++)
+        {
+            citizen.blueprint!.dna[gene] = 0;
+            foreach (var partner in partners) partner.blueprint!.dna[gene] = 1;
+        }
+        foreach (var partner in partners) MemoryOf(citizen).setInteractionPartner(partner.id, 1f, TypeRelationship.TRADE);
+
+        if (killed) citizen.dieOfWound();
+        else citizen.turnToZombie();
+        Assert.Equal(GajoState.ZOMBIE, citizen.iEstado);
+        citizen.deathRadius = 1000f;
+        Driver.Frame();
+
+        Assert.Equal(GajoState.VIVO, citizen.iEstado);
+        Assert.All(Enumerable.Range(34, 6), gene => Assert.Equal(allele, citizen.blueprint!.dna[gene]));
+    }
+
     [Fact]
     public void The_zombie_turn_breaks_the_link_calms_the_psychology_and_stops_deciding()
     {

@@ -12,7 +12,8 @@ namespace Orrinth.Game.Scenes.Crowd;
 /// <summary>
 /// A sniper on a rooftop over the crowd of <c>simulate</c>: at a fixed interval it shoots a citizen drawn from those
 /// in its line of sight, so those in cover survive. The crowd hears the report and the impact and sees the fall, and
-/// the victim, in the crowd's own terms, dies: it turns zombie and is reborn as its life cycle gives it.
+/// the victim, in the crowd's own terms, dies of its wound: it turns zombie and is reborn as its life cycle gives it,
+/// its genome voted from the living partners it remembers.
 /// </summary>
 public sealed class CrowdSniper : Component
 {
@@ -61,7 +62,7 @@ public sealed class CrowdSniper : Component
         reactions.raiseReport(_eye);
         reactions.raiseImpact(at);
         reactions.raiseFall(at, victim);
-        victim.turnToZombie();
+        victim.dieOfWound();
     }
 
     private void LookForTargets()
