@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orrinth.Crowd.Citizens;
+using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Reactions;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Input;
 using Orrinth.Engine.Physics;
@@ -147,6 +150,23 @@ public class MissionSceneTests
         Assert.All(guards, guard => Assert.True(guard.isAlerted, $"{guard.Owner.Name} patrols on"));
         Assert.Single(guards.Select(g => g.alertAt).Distinct());
         Assert.True(Vector3.Distance(guards[0].alertAt with { Y = 0f }, near with { Y = 0f }) < 25f, $"alerted at {guards[0].alertAt}, far from the shot");
+    }
+
+    [Fact]
+    public void A_shot_into_the_square_frightens_the_passers_by_near_it_and_alarms_the_target_that_heard_it()
+    {
+        using var run = new MissionRun();
+        Accept(run);
+        var target = run.World.FindAll<Outfitter>().Single(o => o.PersonType == CharacterType.Target).Get<GajoCitizen>()!;
+        // Workers and the children who follow their parents are dressed too, but only citizens think for themselves.
+        var passersBy = run.World.FindAll<Outfitter>().Where(o => o.PersonType == CharacterType.Normal).Select(o => o.Get<GajoCitizen>()).OfType<GajoCitizen>().ToList();
+        Assert.All(passersBy, c => Assert.Equal(ReactionKind.NONE, CrowdReactions.reactionOf(c)));
+
+        ShootAt(run, target.Transform.Position + new Vector3(2f, 0f, 2f));
+        run.Driver.RunFor(1f);
+
+        Assert.True(CrowdReactions.isWary(target), "the target heard the shot meant for it");
+        Assert.True(passersBy.Count(c => CrowdReactions.reactionOf(c) != ReactionKind.NONE) >= 3, "the square answers the shot");
     }
 
     [Fact]
