@@ -15,7 +15,7 @@ public sealed class GameClock
     public float Time { get; private set; }
 
     /// <summary>Game-time length of the current frame (the physics step inside a physics step).</summary>
-    public float Delta => InPhysicsStep ? PhysicsStep * (_timeScale > 0f ? 1f : 0f) : FrameDelta;
+    public float Delta => InPhysicsStep ? PhysicsStep * (_timeScale > 0f && !Suspended ? 1f : 0f) : FrameDelta;
 
     public float FrameDelta { get; private set; }
     public float UnscaledDelta { get; private set; }
@@ -26,6 +26,12 @@ public sealed class GameClock
     public int FrameCount { get; private set; }
     public float PhysicsTime { get; internal set; }
     public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>
+    /// Whether something covering the whole application holds it (a full-screen ad, as a phone pauses an app behind
+    /// one): game time stands still whatever the time scale, which is left as the game set it.
+    /// </summary>
+    public bool Suspended { get; set; }
 
     public float TimeScale
     {
@@ -38,7 +44,7 @@ public sealed class GameClock
         if (realDelta < 0f) realDelta = 0f;
         RealTime += realDelta;
         UnscaledDelta = MathF.Min(realDelta, MaxFrameDelta);
-        FrameDelta = UnscaledDelta * _timeScale;
+        FrameDelta = Suspended ? 0f : UnscaledDelta * _timeScale;
         Time += FrameDelta;
         FrameCount++;
     }

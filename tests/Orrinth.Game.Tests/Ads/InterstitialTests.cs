@@ -41,6 +41,26 @@ public sealed class InterstitialTests
         Assert.Empty(stage.Log.Entries);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Game_time_stands_still_while_a_full_screen_ad_is_up_and_runs_on_as_the_game_set_it_once_it_is_closed(float timeScale)
+    {
+        using var stage = new AdsStage(AdsStage.Mode("fill"));
+        stage.World.Clock.TimeScale = timeScale;
+        stage.Manager.ShowInterstitial(() => { }, () => { });
+        Assert.Single(stage.Overlays);
+        var shownAt = stage.World.Clock.Time;
+
+        stage.Driver.RunFor(AdsStage.AdSeconds * 2f);
+        Assert.Equal(shownAt, stage.World.Clock.Time);
+        stage.WatchAndClose();
+        stage.Driver.RunFor(1f);
+
+        Assert.Equal(timeScale, stage.World.Clock.TimeScale);
+        Assert.Equal(shownAt + timeScale * 1f, stage.World.Clock.Time, 1);
+    }
+
     [Fact]
     public void A_primary_interstitial_counts_down_in_real_time_and_its_panel_opens_when_the_focus_returns()
     {

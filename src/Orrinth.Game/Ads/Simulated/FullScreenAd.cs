@@ -4,8 +4,9 @@ using Orrinth.Engine.Core;
 namespace Orrinth.Game.Ads.Simulated;
 
 /// <summary>
-/// A full-screen ad drawn over the game: it takes the application's focus while it is up and counts down in real
-/// time, so it runs on while game time is stopped. Closing it reports the dismissal steps in the simulation's order.
+/// A full-screen ad drawn over the game: it takes the application's focus while it is up, holds game time still
+/// (as the platform pauses an app behind its ad) and counts down in real time. Closing it gives game time back and
+/// reports the dismissal steps in the simulation's order.
 /// </summary>
 public sealed class FullScreenAd : Component
 {
@@ -41,6 +42,7 @@ public sealed class FullScreenAd : Component
         });
         ad.IsOpen = true;
         world.App.SetFocus(false);
+        world.Clock.Suspended = true;
         ad.StartRoutine(ad.CountDown());
         return ad;
     }
@@ -50,6 +52,7 @@ public sealed class FullScreenAd : Component
     {
         if (!IsOpen) return;
         IsOpen = false;
+        Clock.Suspended = false;
         Owner.Destroy();
         foreach (var step in DismissSteps()) _context.Events.Post(Deliver(step));
     }
