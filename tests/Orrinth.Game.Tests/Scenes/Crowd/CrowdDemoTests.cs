@@ -3,25 +3,18 @@ using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
-using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Scenes.Crowd;
-using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
 
-public class CrowdDemoTests : EndsItsWorlds
+public class CrowdDemoTests : CrowdDemoFixture
 {
     [Fact]
     public void Clicking_a_citizen_marks_it_and_the_panel_follows_its_thinking_frame_by_frame()
     {
-        ShippedContent.Register();
-        EngineRandom.SetSeed(5);
-        var world = NewWorld();
-        world.Scenes.Register(CrowdDemoScene.Definition);
-        world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
-        var driver = new HeadlessDriver(world);
+        var (world, driver) = Demo(seed: 5);
         driver.RunFor(CitizenReadout.FirstPickAfter + 2f);
         var readout = world.FindFirst<CitizenReadout>()!;
         var camera = CameraView.Main(world)!;
@@ -32,11 +25,7 @@ public class CrowdDemoTests : EndsItsWorlds
             .Where(c => c.World == world && c != firstPick && camera.WorldToScreen(c.Transform.Position).Z > 0f)
             .Select(c => (Citizen: c, Screen: camera.WorldToScreen(c.Transform.Position + Vector3.UnitY)))
             .First(s => s.Screen.X is > 0f and < 1280f && s.Screen.Y is > 0f and < 720f);
-        var point = new Vector2(shown.Screen.X, shown.Screen.Y);
-        world.Input.FeedFinger(0, point, down: true);
-        driver.Frame();
-        world.Input.FeedFinger(0, point, down: false);
-        driver.Frame();
+        Tap(world, driver, new Vector2(shown.Screen.X, shown.Screen.Y));
 
         Assert.Same(shown.Citizen, readout.Selected);
         Assert.True(readout.Marker.Visible);
@@ -52,12 +41,7 @@ public class CrowdDemoTests : EndsItsWorlds
     [Fact]
     public void A_click_on_empty_ground_keeps_the_citizen_being_watched()
     {
-        ShippedContent.Register();
-        EngineRandom.SetSeed(7);
-        var world = NewWorld();
-        world.Scenes.Register(CrowdDemoScene.Definition);
-        world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
-        var driver = new HeadlessDriver(world);
+        var (world, driver) = Demo(seed: 7);
         driver.RunFor(CitizenReadout.FirstPickAfter + 1f);
         var readout = world.FindFirst<CitizenReadout>()!;
         var watched = readout.Selected;
@@ -160,25 +144,8 @@ public class CrowdDemoTests : EndsItsWorlds
         Assert.Same(watched, readout.Selected);
     }
 
-    private (World World, HeadlessDriver Driver) Demo(int seed)
-    {
-        ShippedContent.Register();
-        EngineRandom.SetSeed(seed);
-        var world = NewWorld();
-        world.Scenes.Register(CrowdDemoScene.Definition);
-        world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
-        return (world, new HeadlessDriver(world));
-    }
-
-    /// <summary>A tap on the view button, as a finger gives it: down for one frame, up the next.</summary>
-    private static void Press(World world, HeadlessDriver driver)
-    {
-        var button = world.GetSystem<UiSystem>()!.ScreenRectOf(CrowdDemoScene.ViewButton)!.Value.Centre;
-        world.Input.FeedFinger(0, button, down: true);
-        driver.Frame();
-        world.Input.FeedFinger(0, button, down: false);
-        driver.Frame();
-    }
+    private static void Press(World world, HeadlessDriver driver) =>
+        Tap(world, driver, world.GetSystem<UiSystem>()!.ScreenRectOf(CrowdDemoScene.ViewButton)!.Value.Centre);
 
     private static bool Aims(CameraView camera, Vector3 at) =>
         Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(at - camera.Transform.Position)) > 0.9999f;

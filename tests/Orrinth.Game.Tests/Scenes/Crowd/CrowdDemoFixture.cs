@@ -1,0 +1,31 @@
+using System.Numerics;
+using Orrinth.Engine.Core;
+using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Randomness;
+using Orrinth.Game.Scenes.Crowd;
+using Orrinth.Game.Tests.Support;
+
+namespace Orrinth.Game.Tests.Scenes.Crowd;
+
+/// <summary>The crowd demo loaded on a seed, and a finger to tap it with.</summary>
+public abstract class CrowdDemoFixture : EndsItsWorlds
+{
+    protected (World World, HeadlessDriver Driver) Demo(int seed)
+    {
+        ShippedContent.Register();
+        EngineRandom.SetSeed(seed);
+        var world = NewWorld();
+        world.Scenes.Register(CrowdDemoScene.Definition);
+        world.Scenes.LoadNow(CrowdDemoScene.BuildIndex);
+        return (world, new HeadlessDriver(world));
+    }
+
+    /// <summary>A tap as a finger gives it: down for one frame, up the next.</summary>
+    protected static void Tap(World world, HeadlessDriver driver, Vector2 point)
+    {
+        world.Input.FeedFinger(0, point, down: true);
+        driver.Frame();
+        world.Input.FeedFinger(0, point, down: false);
+        driver.Frame();
+    }
+}
