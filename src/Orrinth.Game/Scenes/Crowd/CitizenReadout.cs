@@ -10,7 +10,8 @@ namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>
 /// Watches one citizen think: a click on a citizen selects it, a marker floats above its head, and a
-/// panel shows its controller's debug text and sensors, rewritten every frame.
+/// panel shows its fear, its controller's debug text and its sensors, rewritten every frame. A click on open
+/// ground fires the test shot, if there is one.
 /// </summary>
 public sealed class CitizenReadout : Component
 {
@@ -29,6 +30,8 @@ public sealed class CitizenReadout : Component
     public Vector3 WatchAround;
     /// <summary>Whether the marker is drawn while a citizen is watched; a close view has it in the middle already.</summary>
     public bool MarkerShown = true;
+    /// <summary>Fired by a click that meets no citizen.</summary>
+    public CrowdTestShot? TestShot;
 
     private bool _kept;
 
@@ -44,7 +47,9 @@ public sealed class CitizenReadout : Component
         {
             // Any click hands the choice to the viewer, one on empty ground included.
             _kept = true;
-            if (CitizenPicker.Pick(World, camera.ScreenPointToRay(input.PointerPosition)) is { } picked) Selected = picked;
+            var ray = camera.ScreenPointToRay(input.PointerPosition);
+            if (CitizenPicker.Pick(World, ray) is { } picked) Selected = picked;
+            else TestShot?.FireAlong(ray);
         }
         else if (!_kept && Clock.Time >= FirstPickAfter && !(Selected is { } watched && FaceToFace(watched)))
         {
@@ -89,6 +94,7 @@ public sealed class CitizenReadout : Component
         text.Append(CultureInfo.InvariantCulture, $"Citizen {citizen.id}: {citizen.iEstado}, {citizen.whatAmIDoing}");
         if (Partner(citizen) is { } partner)
             text.Append(CultureInfo.InvariantCulture, $", with {partner.id}{(FaceToFace(citizen) ? ", face to face" : ", turning to it")}");
+        text.Append('\n').Append(FearReadout.Describe(citizen));
         if (citizen.behavior is not { } controller) return text.ToString();
         text.Append(controller.getDebugString());
         text.Append("\n-SENSORS-----------------------------------------------------------\n");

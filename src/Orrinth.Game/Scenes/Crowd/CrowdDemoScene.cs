@@ -9,7 +9,7 @@ namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>
 /// The crowd seen from a rooftop, with a panel that shows what the watched citizen is thinking and a button
-/// that narrows the view onto that citizen or onto a stall.
+/// that narrows the view onto that citizen or onto a stall. A click on open ground fires a test shot there.
 /// </summary>
 public static class CrowdDemoScene
 {
@@ -53,6 +53,10 @@ public static class CrowdDemoScene
         // Between the garden and the near edge of the square.
         var squareDepthInView = MathF.Abs(towardSquare.X) * square.Area.Width + MathF.Abs(towardSquare.Z) * square.Area.Depth;
         readout.WatchAround = middle - towardSquare * (0.3f * squareDepthInView);
+
+        var testShot = world.CreateObject("Test shot").Attach<CrowdTestShot>();
+        testShot.Camera = camera;
+        readout.TestShot = testShot;
 
         var view = world.CreateObject("Crowd view").Attach<CrowdDemoView>();
         view.Camera = camera;

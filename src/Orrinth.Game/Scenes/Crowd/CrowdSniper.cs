@@ -19,6 +19,8 @@ public sealed class CrowdSniper : Component
 {
     /// <summary>Metres a sniper hits at.</summary>
     public const float Range = 150f;
+    /// <summary>What a bullet strikes: anything solid but the characters, whom a line of sight sees past.</summary>
+    public static int NotCharacters => ~(1 << PhysicsLayers.IndexOf(Gajo.GAJOS_LAYER));
     // Where the rifle aims: a standing citizen's chest, or a crouching one's back.
     private const float StandingChest = 1.3f;
     private const float CrouchingBack = 0.7f;
@@ -69,7 +71,6 @@ public sealed class CrowdSniper : Component
     {
         _inSight.Clear();
         var physics = World.GetOrAddSystem<PhysicsWorld>();
-        var notCharacters = ~(1 << PhysicsLayers.IndexOf(Gajo.GAJOS_LAYER));
         foreach (var citizen in CitizenFactory.listaGajos)
         {
             if (!CitizenFactory.isPresent(citizen) || citizen!.World != World || citizen.iEstado != GajoState.VIVO) continue;
@@ -77,7 +78,7 @@ public sealed class CrowdSniper : Component
             var aimAt = citizen.Transform.Position + new Vector3(0f, crouching ? CrouchingBack : StandingChest, 0f);
             var line = aimAt - _eye;
             var distance = line.Length();
-            if (distance <= Range && !physics.CastRay(_eye, line, distance, out _, notCharacters, ignoreTriggers: true)) _inSight.Add(citizen);
+            if (distance <= Range && !physics.CastRay(_eye, line, distance, out _, NotCharacters, ignoreTriggers: true)) _inSight.Add(citizen);
         }
     }
 
