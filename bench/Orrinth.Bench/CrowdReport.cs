@@ -39,6 +39,18 @@ internal static class CrowdReport
             Line($"  {a.Citizens,8} {a.FastMilliseconds,8:F3}ms {a.ReferenceMilliseconds,8:F3}ms {a.ReferenceAgainstFast,14:F2}x");
     }
 
+    public static void Print(CrowdFrameBench.UnderFire shot)
+    {
+        Line($"A shot the whole crowd hears, {shot.Citizens} citizens: the calm second before it against the second after it, in one run (1/60 s frames)");
+        Line($"  {"second",12} {"mean",10} {"median",10} {"p99",10} {"max",10} {"bytes/frame",12}");
+        foreach (var (name, timing) in new[] { ("calm", shot.Calm), ("after shot", shot.AfterShot) })
+        {
+            var ms = timing.Milliseconds;
+            Line($"  {name,12} {ms.Mean,8:F3}ms {ms.At(0.5),8:F3}ms {ms.At(0.99),8:F3}ms {ms.At(1),8:F3}ms {timing.BytesPerFrame,12:F1}");
+        }
+        Line($"  after shot / calm = {shot.AfterShotAgainstCalm:F2} (mean frames); at the second's end {shot.Reacting} of {shot.Living} living citizens react, {shot.ReactionsBegun} reactions begun (workers' among them), mean fear {shot.MeanFear:F2}");
+    }
+
     public static void Print(DenseSteeringBench.Result steering)
     {
         var split = steering.Split;
