@@ -25,15 +25,14 @@ public sealed class CrowdTestShot : Component
     /// Fires along <paramref name="ray"/> when it comes down on open ground with nothing solid before it; the sky, a
     /// wall or a roof is not ground, and nothing is fired at them.
     /// </summary>
-    public bool FireAlong(Ray ray)
+    public void FireAlong(Ray ray)
     {
-        if (GroundPoint(ray) is not { } impact || World.FindFirst<CrowdReactions>() is not { } reactions) return false;
+        if (GroundPoint(ray) is not { } impact || World.FindFirst<CrowdReactions>() is not { } reactions) return;
         // The report comes from where the viewer stands, as a sniper's would, so cover hides from the rooftop.
         reactions.raiseReport(Camera.Transform.Position);
         reactions.raiseImpact(impact);
         LastImpact = impact;
         EngineLog.Info(FormattableString.Invariant($"A test shot struck the ground at ({impact.X:F1}, {impact.Y:F1}, {impact.Z:F1})."));
-        return true;
     }
 
     private Vector3? GroundPoint(Ray ray)
