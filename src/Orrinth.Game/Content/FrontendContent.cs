@@ -34,6 +34,8 @@ public sealed record FrontendContent(FrontendLinks Links, IReadOnlyList<RifleEnt
             ?? throw new InvalidDataException("frontend.json is empty.");
         if (content.Rifles is not { Count: RifleCount })
             throw new InvalidDataException($"frontend.json lists {content.Rifles?.Count ?? 0} rifles; the shop holds {RifleCount}.");
+        if (content.Rifles.FirstOrDefault(static r => r.Stability is not (>= 0f and <= RifleProfile.MostStable)) is { } unsteady)
+            throw new InvalidDataException($"frontend.json: the stability of {unsteady.Name} must lie between 0 and {RifleProfile.MostStable:0}.");
         return content;
     }
 }

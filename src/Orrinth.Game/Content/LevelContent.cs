@@ -33,8 +33,12 @@ public sealed record LevelContent(CitySettings City, int PassersBy, int Patrolle
         if (content.Levels is not { Count: LevelCount })
             throw new InvalidDataException($"levels.json lists {content.Levels?.Count ?? 0} levels; the map holds {LevelCount}.");
         foreach (var level in content.Levels)
+        {
             if (level.Targets.Count is < 1 or > 3 || level.TargetToKill < 1 || level.TargetToKill > level.Targets.Count)
                 throw new InvalidDataException($"levels.json: \"{level.Title}\" needs 1 to 3 targets and a kill target among them.");
+            if (level.Air.Speed is < 0f or > LevelWind.StrongestSpeed || !float.IsFinite(level.Air.Speed) || !float.IsFinite(level.Air.Towards))
+                throw new InvalidDataException($"levels.json: the wind of \"{level.Title}\" must blow at 0 to {LevelWind.StrongestSpeed:0} m/s towards a bearing.");
+        }
         return content;
     }
 }

@@ -6,7 +6,7 @@ namespace Orrinth.Game.Content;
 /// <summary>
 /// One level: the rooftop it is played from (a vantage point of the city) and where the sniper figure stands
 /// beside the player (metres right, up, forward of the player), its object group, its sky, its targets' clothing
-/// and kill target, the briefing and the countdown in seconds.
+/// and kill target, the briefing, the countdown in seconds and the wind (calm when the file gives none).
 /// </summary>
 public sealed record LevelEntry(
     int Vantage,
@@ -17,7 +17,10 @@ public sealed record LevelEntry(
     IReadOnlyList<Outfit> Targets,
     string Title,
     string Message,
-    float Countdown)
+    float Countdown,
+    LevelWind? Wind = null)
 {
+    public LevelWind Air => Wind ?? LevelWind.Calm;
+
     public Vector3 SniperBeside => new(SniperOffset[0], SniperOffset[1], SniperOffset[2]);
 }

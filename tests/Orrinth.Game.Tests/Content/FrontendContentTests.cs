@@ -1,3 +1,4 @@
+using System.Text;
 using Orrinth.Engine.Hosting;
 using Orrinth.Game.Content;
 
@@ -16,6 +17,7 @@ public class FrontendContentTests
         {
             Assert.True(rifles[i].Price > rifles[i - 1].Price, $"{rifles[i].Name} is not dearer than {rifles[i - 1].Name}");
             Assert.True(rifles[i].Damage > rifles[i - 1].Damage, $"{rifles[i].Name} does not hit harder than {rifles[i - 1].Name}");
+            Assert.True(rifles[i].Stability > rifles[i - 1].Stability, $"{rifles[i].Name} is no steadier than {rifles[i - 1].Name}");
         }
         Assert.Equal(7, rifles.Select(r => r.Model).Distinct().Count());
         Assert.Equal(7, rifles.Select(r => r.Name).Distinct().Count());
@@ -29,5 +31,19 @@ public class FrontendContentTests
 
         using var noRifles = new MemoryStream("""{ "links": { "moreGames": "", "privacyPolicy": "", "storeAppDetails": "" }, "rifles": [] }"""u8.ToArray());
         Assert.Throws<InvalidDataException>(() => FrontendContent.Parse(noRifles));
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(101)]
+    public void A_rifle_whose_stability_is_out_of_range_is_refused(int stability)
+    {
+        using var stream = typeof(FrontendContent).Assembly.GetManifestResourceStream("Orrinth.Game.frontend.json")!;
+        var shipped = new StreamReader(stream).ReadToEnd();
+        var broken = shipped.Replace("\"stability\": 50", $"\"stability\": {stability}", StringComparison.Ordinal);
+        Assert.NotEqual(shipped, broken);
+
+        using var json = new MemoryStream(Encoding.UTF8.GetBytes(broken));
+        Assert.Throws<InvalidDataException>(() => FrontendContent.Parse(json));
     }
 }
