@@ -85,14 +85,19 @@ public sealed partial class RifleHandler : Component
         Optics();
     }
 
-    /// <summary>Puts the scope's field of view on the camera, and slows the look down by as much as the scope magnifies.</summary>
+    /// <summary>
+    /// Puts the scope's field of view on the camera, slows the look down by as much as the scope magnifies, and
+    /// sets the sway for the zoom and the rifle's stability.
+    /// </summary>
     private void Optics()
     {
         var camera = FindCamera();
         if (camera is null) return;
         if (_unscopedFieldOfView < 0f) _unscopedFieldOfView = camera.FieldOfView;
         camera.FieldOfView = FieldOfView;
-        if (Get<FirstPersonLook>() is { } look) look.SensitivityScale = 1f / ZoomOptics.Magnification(_unscopedFieldOfView, camera.FieldOfView);
+        if (Get<FirstPersonLook>() is not { } look) return;
+        look.SensitivityScale = 1f / ZoomOptics.Magnification(_unscopedFieldOfView, camera.FieldOfView);
+        if (CurrentRifle is { } rifle) look.SwayDegrees = AimSway.Degrees(IsZoomedIn ? _zoomLevel : null, rifle.Stability);
     }
 
     private CameraView? FindCamera() => Camera ??= Get<CameraView>() ?? CameraView.Main(World);
