@@ -34,7 +34,7 @@ internal sealed class LineOfFire
     {
         if (world.GetSystem<PhysicsWorld>() is not { } physics) return null;
         var range = rifle.CurrentRifle?.Range ?? aimDistance + BehindAim;
-        if (FirstStop(physics, rifle, from, direction, range) is { } stop && stop.Owner.GetInParents<SniperTargetHealth>() != target
+        if (ShotLine.FirstStop(physics, from, direction, range, rifle.HitMask, rifle.Transform, _hits) is { } stop && stop.Owner.GetInParents<SniperTargetHealth>() != target
             && (stop.Distance < aimDistance || PasserBy(stop.Owner) is not null))
             return stop.Owner;
         var flight = rifle.CurrentRifle is { MuzzleVelocity: > 0f } rifleShot ? aimDistance / rifleShot.MuzzleVelocity : 0f;
@@ -43,25 +43,6 @@ internal sealed class LineOfFire
         var walking = walkers.FirstOrDefault(p => _walking.IsWalking(p, world.Clock.Time));
         _walking.Saw(walkers, world.Clock.Time);
         return walking ?? PassersBySwept(physics, rifle, from, direction, reach, ArcAllowance).FirstOrDefault();
-    }
-
-    /// <summary>Where the bullet would stop on its line: on a shootable character's living part, or on anything else solid.</summary>
-    private CastHit? FirstStop(PhysicsWorld physics, RifleHandler rifle, Vector3 from, Vector3 direction, float range)
-    {
-        var rig = rifle.Transform.Root;
-        physics.CastRayAll(from, direction, range, _hits, rifle.HitMask);
-        foreach (var hit in _hits)
-        {
-            if (hit.Owner.Transform.Root == rig) continue;
-            // A shootable character lets a bullet through everywhere but its living parts; a trigger stops nothing else.
-            if (hit.Owner.GetInParents<SniperTargetHealth>() is { } health)
-            {
-                if (health.IsDead || hit.Owner.Get<HitZone>() is null) continue;
-                return hit;
-            }
-            if (!hit.Collider.IsTrigger) return hit;
-        }
-        return null;
     }
 
     private List<SceneObject> PassersBySwept(PhysicsWorld physics, RifleHandler rifle, Vector3 from, Vector3 direction, float reach, float radius)

@@ -32,6 +32,7 @@ public static class MissionScene
         var level = content.LevelAt(levelIndex);
         var stage = MissionStage.Build(world, content);
         var rig = SniperRig.Build(world, frontend.RifleProfiles);
+        rig.Rifle.Wind = level.Air.Velocity;
         var sniperMan = SniperFigure.Build(world, frontend);
 
         var canvas = world.CreateObject("Canvas");

@@ -1,22 +1,30 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
+using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Game.WeaponKit;
 
 /// <summary>
 /// A bullet in flight: each frame it follows its arc for the frame's game time, casting the short segment it
-/// covers against the world, so it takes time to arrive, drops with distance and stops while game time does.
+/// covers against the world, so it takes time to arrive, drops and drifts with the wind over its flight, and stops
+/// while game time does.
 /// </summary>
 public sealed class Bullet : Component
 {
     /// <summary>What a 10 g bullet carries at its speed, per metre per second, as the push on what it hits.</summary>
     public const float MassKilograms = 0.01f;
 
+    /// <summary>The stretch of flight each look ahead of <see cref="Predict"/> casts, in seconds.</summary>
+    private const float PredictionStep = 1f / 60f;
+
     private readonly List<CastHit> _hits = [];
 
     public Vector3 Velocity;
-    public Vector3 Gravity = new(0f, -9.81f, 0f);
+
+    /// <summary>The air it flies through, in metres a second.</summary>
+    public Vector3 Wind;
+
     public int Damage;
 
     /// <summary>How much farther it flies before it is spent, in metres.</summary>
@@ -27,32 +35,69 @@ public sealed class Bullet : Component
     /// <summary>The rig that fired it, whose own colliders it flies through.</summary>
     public Transform? Shooter;
 
+    /// <summary>The faint line it draws behind it, if any.</summary>
+    public Tracer? Trail;
+
+    /// <summary>A brass slug, drawn only to be seen close by (as the kill camera sees it), lying along the flight.</summary>
+    protected override void OnCreated()
+    {
+        var slug = World.CreateObject("Slug", Owner).Attach<ShapeRenderer>();
+        slug.Shape = ShapeKind.Capsule;
+        slug.Colour = new Rgba(196, 150, 70);
+        slug.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        slug.Transform.LocalScale = new Vector3(0.009f, 0.016f, 0.009f);
+    }
+
+    protected override void OnDestroyed() => Trail?.Land();
+
     protected override void OnFrame()
     {
         var dt = Clock.FrameDelta;
         if (dt <= 0f) return;
-        var start = Transform.Position;
-        // The exact arc over the frame, so the drop does not depend on the frame rate.
-        var step = Velocity * dt + Gravity * (0.5f * dt * dt);
-        Velocity += Gravity * dt;
-        var length = MathF.Min(step.Length(), RangeLeft);
+        var (position, velocity, range) = (Transform.Position, Velocity, RangeLeft);
+        var stop = Fly(ref position, ref velocity, ref range, dt, out var direction);
+        Velocity = velocity;
+        if (velocity != Vector3.Zero) Transform.Rotation = Angles.LookRotation(velocity, Vector3.UnitY);
+        if (stop is { } hit)
+        {
+            Transform.Position = hit.Point;
+            Trail?.Reach(hit.Point);
+            BulletImpact.Strike(this, hit, direction);
+            Owner.Destroy();
+            return;
+        }
+        Transform.Position = position;
+        Trail?.Reach(position);
+        RangeLeft = range;
+        if (RangeLeft <= 0f) Owner.Destroy();
+    }
+
+    /// <summary>What the rest of the flight would stop on if the world held still as it is now; null if the bullet is spent first.</summary>
+    public CastHit? Predict()
+    {
+        var (position, velocity, range) = (Transform.Position, Velocity, RangeLeft);
+        while (range > 0f)
+            if (Fly(ref position, ref velocity, ref range, PredictionStep, out _) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>One stretch of the arc, exact over <paramref name="dt"/> whatever its length, cut short by the range left; the first thing it would stop on.</summary>
+    private CastHit? Fly(ref Vector3 position, ref Vector3 velocity, ref float range, float dt, out Vector3 direction)
+    {
+        var acceleration = Ballistics.Acceleration(Wind);
+        var step = velocity * dt + acceleration * (0.5f * dt * dt);
+        velocity += acceleration * dt;
+        var length = MathF.Min(step.Length(), range);
+        direction = length > 0f ? Vector3.Normalize(step) : Vector3.Zero;
         if (length <= 0f)
         {
-            Owner.Destroy();
-            return;
+            range = 0f;
+            return null;
         }
-        var direction = Vector3.Normalize(step);
         var physics = World.GetOrAddSystem<PhysicsWorld>();
-        physics.CastRayAll(start, direction, length, _hits, HitMask);
-        foreach (var hit in _hits)
-        {
-            if (!BulletImpact.Stops(this, hit, direction)) continue;
-            Transform.Position = hit.Point;
-            Owner.Destroy();
-            return;
-        }
-        Transform.Position = start + direction * length;
-        RangeLeft -= length;
-        if (RangeLeft <= 0f) Owner.Destroy();
+        if (ShotLine.FirstStop(physics, position, direction, length, HitMask, Shooter, _hits) is { } hit) return hit;
+        position += direction * length;
+        range -= length;
+        return null;
     }
 }

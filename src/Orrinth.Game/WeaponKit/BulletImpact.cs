@@ -5,35 +5,29 @@ using Orrinth.Game.WeaponKit.Ragdolls;
 namespace Orrinth.Game.WeaponKit;
 
 /// <summary>
-/// What a bullet does to what its segment met. A shootable character is hit only on its parts (its walking
-/// capsule and other colliders let the bullet through, so a near miss stays a miss); anything else solid stops
-/// the bullet with a puff of dust, and a body (a ragdoll's part) takes its push.
+/// What a bullet does to what stopped it (see <see cref="ShotLine"/>). A shootable character is hit on its part, so
+/// a near miss stays a miss; anything else solid takes a puff of its own kind of dust, and a body (a ragdoll's part)
+/// takes the push.
 /// </summary>
 internal static class BulletImpact
 {
-    public static bool Stops(Bullet bullet, CastHit hit, Vector3 direction)
+    public static void Strike(Bullet bullet, CastHit hit, Vector3 direction)
     {
         var target = hit.Owner;
-        if (bullet.Shooter is { } shooter && target.Transform.Root == shooter.Root) return false;
         var push = bullet.Velocity * Bullet.MassKilograms;
-        var health = target.GetInParents<SniperTargetHealth>();
-        if (health is not null)
+        if (target.GetInParents<SniperTargetHealth>() is { } health)
         {
-            var zone = target.Get<HitZone>();
-            if (zone is null || health.IsDead) return false;
-            health.TakeHit(bullet.Damage, zone.Part, hit.Point, push);
+            health.TakeHit(bullet.Damage, target.Get<HitZone>()!.Part, hit.Point, push);
             MissionLinks.Struck?.Invoke(hit.Point);
-            return true;
+            return;
         }
-        if (hit.Collider.IsTrigger) return false;
         MissionLinks.ShotStopped?.Invoke(target);
         if (target.GetInParents<PhysicsBody>() is { IsKinematic: false } body)
         {
             if (body.Owner.GetInParents<RagdollJoints>() is { } ragdoll) ragdoll.Push(body, hit.Point, push);
             else body.ApplyImpulse(push, hit.Point);
         }
-        ImpactMark.Spawn(bullet.World, hit.Point, hit.Normal, direction);
+        ImpactMark.Spawn(bullet.World, hit, direction);
         MissionLinks.Struck?.Invoke(hit.Point);
-        return true;
     }
 }

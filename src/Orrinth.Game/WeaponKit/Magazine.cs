@@ -30,6 +30,14 @@ internal sealed class Magazine(RifleProfile rifle)
         return true;
     }
 
+    /// <summary>How near the next shot is, from 0 just after one to 1 ready: the reload while it lasts, else the time between shots.</summary>
+    public float Readiness(float now)
+    {
+        Update(now);
+        if (IsReloading(now)) return Rifle.ReloadSeconds <= 0f ? 1f : 1f - (_reloadEndsAt - now) / Rifle.ReloadSeconds;
+        return Rifle.TimeBetweenShots <= 0f ? 1f : Math.Clamp((now - _lastShotAt) / Rifle.TimeBetweenShots, 0f, 1f);
+    }
+
     /// <summary>Refills the clip once a reload is over.</summary>
     public void Update(float now)
     {

@@ -21,6 +21,12 @@ public static class MissionLinks
     /// <summary>Called when a bullet stops on something that cannot be killed (a wall, the street, a passer-by), with what it hit.</summary>
     public static Action<SceneObject>? ShotStopped { get; set; }
 
+    /// <summary>Called when a bullet leaves the barrel, with the bullet, before it first moves.</summary>
+    public static Action<Bullet>? BulletFired { get; set; }
+
+    /// <summary>Called when a bullet hits a shootable character's part, with whether it was the head and whether the hit killed.</summary>
+    public static Action<bool, bool>? PartHit { get; set; }
+
     /// <summary>Called when a bullet leaves the barrel, with where and the rifle's loudness (1 for an open barrel).</summary>
     public static Action<Vector3, float>? ShotFired { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Physics;
@@ -26,9 +27,13 @@ public sealed partial class RifleHandler : Component
     /// <summary>The distance, in metres, at which the bullet's arc crosses the crosshair.</summary>
     public float ZeroRange = 100f;
 
+    /// <summary>The air the bullets fly through, in metres a second; the level sets it.</summary>
+    public Vector3 Wind;
+
     /// <summary>Seconds between the shot and its echo off the city.</summary>
     public float EchoDelay = 0.45f;
 
+    private readonly List<CastHit> _rangeHits = [];
     private Magazine? _magazine;
     private int _zoomLevel = 3;
     private float _unscopedFieldOfView = -1f;
@@ -36,9 +41,15 @@ public sealed partial class RifleHandler : Component
     public int RifleIndex { get; private set; } = -1;
     public RifleProfile? CurrentRifle => RifleIndex >= 0 && RifleIndex < Rifles.Count ? Rifles[RifleIndex] : null;
     public bool IsZoomedIn { get; private set; }
+
+    /// <summary>Set aside for a moment (while the kill camera plays): it does not fire, and its scope is not shown.</summary>
+    public bool IsLowered { get; set; }
     public int ZoomLevel => _zoomLevel;
     public int Rounds => Magazine?.Rounds ?? 0;
     public bool IsReloading => Magazine?.IsReloading(Clock.Time) ?? false;
+
+    /// <summary>How near the next shot is, from 0 just after one to 1 ready (see <see cref="Magazine.Readiness"/>); 0 without a rifle.</summary>
+    public float Readiness => Magazine?.Readiness(Clock.Time) ?? 0f;
 
     /// <summary>The camera's field of view with the scope out, taken from the camera the first time it is needed.</summary>
     public float UnscopedFieldOfView => _unscopedFieldOfView;
@@ -99,6 +110,22 @@ public sealed partial class RifleHandler : Component
         look.SensitivityScale = 1f / ZoomOptics.Magnification(_unscopedFieldOfView, camera.FieldOfView);
         if (CurrentRifle is { } rifle) look.SwayDegrees = AimSway.Degrees(IsZoomedIn ? _zoomLevel : null, rifle.Stability);
     }
+
+    /// <summary>
+    /// The distance to what lies under the crosshair, as a range finder reads it: to what a bullet flying straight
+    /// would stop on, within the rifle's range; null when nothing is in reach or there is no rifle.
+    /// </summary>
+    public float? RangeToCrosshair()
+    {
+        var camera = FindCamera();
+        if (CurrentRifle is not { } rifle || camera is null) return null;
+        var sight = Sight(camera);
+        var physics = World.GetOrAddSystem<PhysicsWorld>();
+        return ShotLine.FirstStop(physics, sight.Origin, sight.Direction, rifle.Range, HitMask, Transform, _rangeHits)?.Distance;
+    }
+
+    /// <summary>The line through the crosshair, at the screen's centre.</summary>
+    private Ray Sight(CameraView camera) => camera.ScreenPointToRay(new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f));
 
     private CameraView? FindCamera() => Camera ??= Get<CameraView>() ?? CameraView.Main(World);
 }

@@ -50,7 +50,7 @@ public sealed class ScopeOverlay : Component
     protected override void OnAfterFrame()
     {
         var rifle = Rifle ??= Get<RifleHandler>();
-        var shown = rifle is { IsZoomedIn: true };
+        var shown = rifle is { IsZoomedIn: true, IsLowered: false };
         View.SetActive(shown);
         if (!shown) return;
         var magnification = ZoomOptics.Magnification(rifle!.UnscopedFieldOfView, rifle.FieldOfView);

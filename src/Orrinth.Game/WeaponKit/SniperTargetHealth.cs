@@ -35,6 +35,9 @@ public sealed class SniperTargetHealth : Component
         else HitZones.Fit(figure);
     }
 
+    /// <summary>Whether a bullet of <paramref name="damage"/> on <paramref name="part"/> would kill now.</summary>
+    public bool WouldDie(int damage, Bone part) => !IsDead && (part == Bone.Head || Health - Math.Max(damage, 0) <= 0);
+
     /// <summary>A bullet's hit on a part: counted, then the damage (all the health on the head); <paramref name="push"/> is the bullet's momentum.</summary>
     public void TakeHit(int damage, Bone part, Vector3 point, Vector3 push)
     {
@@ -42,6 +45,7 @@ public sealed class SniperTargetHealth : Component
         var head = part == Bone.Head;
         ScoreKeeper.CountHit(head);
         Health = head ? 0 : Math.Max(0, Health - Math.Max(damage, 0));
+        MissionLinks.PartHit?.Invoke(head, Health == 0);
         if (Health == 0) Die(part, point, push);
         else MissionLinks.Wounded?.Invoke(Owner, Transform.Position);
     }
@@ -49,6 +53,7 @@ public sealed class SniperTargetHealth : Component
     private void Die(Bone part, Vector3 point, Vector3 push)
     {
         IsDead = true;
+        ScoreKeeper.CountKill();
         MissionLinks.DeathReported?.Invoke();
         MissionLinks.Fallen?.Invoke(Owner, Transform.Position);
         var figure = Get<HumanFigure>();

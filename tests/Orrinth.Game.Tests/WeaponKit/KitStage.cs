@@ -24,6 +24,7 @@ internal sealed class KitStage
         MissionLinks.DeathReported = null;
         MissionLinks.LatestOutfitter = null;
         (MissionLinks.ShotFired, MissionLinks.Struck, MissionLinks.Wounded, MissionLinks.Fallen) = (null, null, null, null);
+        (MissionLinks.BulletFired, MissionLinks.PartHit) = (null, null);
         World = new World(new ScreenSize(1280, 720));
         World.Settings.SetInt(RifleHandler.RifleSetting, rifleIndex);
         Driver = new HeadlessDriver(World, 1f / 60f);

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Orrinth.Engine.Characters;
+using Orrinth.Engine.Physics;
+using Orrinth.Engine.Rendering;
+using Orrinth.Game.WeaponKit;
+
+namespace Orrinth.Game.Tests.WeaponKit;
+
+public class ShotFeedbackTests
+{
+    private readonly KitStage _stage = new();
+
+    [Fact]
+    public void A_shot_flashes_at_the_muzzle_for_a_few_frames()
+    {
+        _stage.AimAt(new Vector3(0f, 1.6f, 100f));
+        _stage.Rifle.Shoot();
+
+        var flash = Assert.Single(_stage.World.FindAll<MuzzleFlash>());
+        var eye = _stage.Camera.Transform.Position;
+        Assert.InRange(flash.Transform.Position.Z - eye.Z, 0.5f, 1.5f);
+        Assert.True(flash.Transform.Position.Y < eye.Y, "the flash is not below the sight");
+        _stage.Driver.RunFor(MuzzleFlash.Lifetime + 0.02f);
+        Assert.True(flash.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_tracer_runs_unbroken_from_the_muzzle_to_the_strike_and_fades_once_the_bullet_has_landed()
+    {
+        _stage.Solid(new Vector3(0f, 1.6f, 300.5f), new Vector3(20f, 20f, 1f));
+        _stage.AimAt(new Vector3(0f, 1.6f, 300f));
+        _stage.Rifle.Shoot();
+        var flash = _stage.World.FindFirst<MuzzleFlash>()!.Transform.Position;
+        _stage.LetBulletsLand();
+
+        var tracer = Assert.Single(_stage.World.FindAll<Tracer>());
+        var pieces = tracer.Pieces;
+        Assert.Equal(flash, pieces[0].From);
+        Assert.Equal(Assert.Single(_stage.World.FindAll<ImpactMark>()).Transform.Position.Z, pieces[^1].To.Z, 0.05f);
+        for (var i = 1; i < pieces.Count; i++) Assert.Equal(pieces[i - 1].To, pieces[i].From);
+        // A piece is one frame's flight, or grows while it stays within half its distance from the eye.
+        var eye = _stage.Camera.Transform.Position;
+        var frameFlight = KitStage.TestRifle.MuzzleVelocity * _stage.Driver.FrameTime + 0.01f;
+        Assert.All(pieces, p => Assert.True(Vector3.Distance(p.From, p.To) <= MathF.Max(0.5f * Vector3.Distance(eye, p.From), frameFlight), "a piece runs too far to keep its width"));
+        Assert.True(pieces.Count < 12, $"{pieces.Count} pieces for one straight shot");
+        Assert.True(tracer.HasLanded);
+
+        _stage.Driver.RunFor(Tracer.FadeSeconds + 0.05f);
+        Assert.True(tracer.Owner.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("wall", ImpactSurface.Stone)]
+    [InlineData("street", ImpactSurface.Ground)]
+    [InlineData("hedge", ImpactSurface.Foliage)]
+    [InlineData("passer-by", ImpactSurface.Body)]
+    public void The_puff_takes_the_kind_and_colour_of_what_the_bullet_struck(string struck, ImpactSurface surface)
+    {
+        var aim = struck switch
+        {
+            "street" => new Vector3(0f, 0f, 30f),
+            _ => new Vector3(0f, 1.2f, 30f),
+        };
+        if (struck == "wall") _stage.Solid(new Vector3(0f, 1.6f, 30.5f), new Vector3(20f, 20f, 1f));
+        if (struck == "hedge")
+        {
+            var hedge = _stage.Solid(new Vector3(0f, 1f, 30.5f), new Vector3(4f, 2f, 1f), "Hedge");
+            _stage.World.Build(() => hedge.Owner.Attach<ShapeRenderer>().Colour = new Rgba(60, 120, 50));
+        }
+        if (struck == "passer-by") _stage.World.Instantiate(KitStage.Figure("Passer-by", o => o.Attach<CapsuleShape>().Centre = new Vector3(0f, 0.9f, 0f)), new Vector3(0f, 0f, 30f), Quaternion.Identity);
+        _stage.Driver.Frame();
+
+        _stage.AimAt(aim);
+        _stage.Rifle.Shoot();
+        _stage.LetBulletsLand();
+
+        var mark = Assert.Single(_stage.World.FindAll<ImpactMark>());
+        Assert.Equal(surface, mark.Surface);
+        var colour = mark.Get<ShapeRenderer>()!.Colour;
+        Assert.Equal(ImpactSurfaces.Dust(surface) with { A = colour.A }, colour);
+    }
+
+    [Fact]
+    public void The_four_kinds_of_puff_are_told_apart_by_colour() =>
+        Assert.Equal(4, Enum.GetValues<ImpactSurface>().Select(ImpactSurfaces.Dust).Distinct().Count());
+
+    [Theory]
+    [InlineData(Bone.Head, true, true)]
+    [InlineData(Bone.Torso, false, false)]
+    public void A_hit_on_a_shootable_character_is_reported_with_its_part_and_whether_it_killed(Bone part, bool head, bool killed)
+    {
+        var reports = new List<(bool, bool)>();
+        MissionLinks.PartHit = (h, k) => reports.Add((h, k));
+        var target = _stage.Target(new Vector3(0f, 0f, 40f));
+        _stage.Driver.Frame();
+
+        _stage.AimAt(KitStage.CentreOf(target.Get<HumanFigure>()!, part));
+        _stage.Rifle.Shoot();
+        _stage.LetBulletsLand();
+
+        Assert.Equal([(head, killed)], reports);
+        Assert.Equal(killed ? 1 : 0, ScoreKeeper.Kills);
+    }
+
+    [Fact]
+    public void A_bullet_foretells_what_it_will_strike_without_striking_it()
+    {
+        var target = _stage.Target(new Vector3(0f, 0f, 40f));
+        _stage.Solid(new Vector3(0f, 1.6f, 80.5f), new Vector3(20f, 20f, 1f));
+        _stage.Driver.Frame();
+        Bullet? fired = null;
+        MissionLinks.BulletFired = b => fired = b;
+        var head = KitStage.CentreOf(target.Get<HumanFigure>()!, Bone.Head);
+
+        _stage.AimAt(head);
+        _stage.Rifle.Shoot();
+        var onHead = fired!.Predict();
+        Assert.Equal(Bone.Head, onHead!.Value.Owner.Get<HitZone>()!.Part);
+        Assert.Equal((100, 0), (target.Health, ScoreKeeper.Hits));
+        _stage.LetBulletsLand();
+        Assert.True(target.IsDead);
+
+        _stage.Driver.RunFor(0.6f);
+        _stage.AimAt(head + new Vector3(0.3f, 0f, 0f));
+        _stage.Rifle.Shoot();
+        Assert.Equal("Wall", fired.Predict()!.Value.Owner.Name);
+        Assert.Empty(_stage.World.FindAll<ImpactMark>());
+    }
+}
