@@ -8,10 +8,12 @@ using Orrinth.Game.Ui;
 namespace Orrinth.Game.Scenes.Mission;
 
 /// <summary>
-/// The play view: the whole-screen layer that carries the aiming and the targets' markers, the countdown and
-/// coins along the top, and the fire, scope, zoom, breath and pause controls.
+/// The play view: the whole-screen layer that carries the aiming and the targets' markers, and over it the HUD:
+/// the countdown and coins along the top, the fire, scope, zoom, breath and pause controls, the marksman's
+/// readouts beside the scope and the word on each hit. The HUD can be put away whole while the aiming goes on.
 /// </summary>
-public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWidget Countdown, TextWidget Coins, TextWidget Notice)
+public sealed record MissionControls(SceneObject PlayView, SceneObject Hud, MyInput Input, TextWidget Countdown, TextWidget Coins, TextWidget Notice,
+    ShotReadouts Readouts, HitFeedback Hits)
 {
     public static MissionControls Build(SceneObject canvas)
     {
@@ -19,27 +21,28 @@ public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWi
         view.FillParent();
         view.Colour = Rgba.Clear;
         var input = view.Owner.Attach<MyInput>();
+        var hud = canvas.World.CreateObject("Hud", view.Owner);
 
-        var clock = UiKit.Add<PanelWidget>(view.Owner, "CountdownPill");
+        var clock = UiKit.Add<PanelWidget>(hud, "CountdownPill");
         clock.PlaceAt(UiAnchor.Top, new Vector2(0f, -18f), new Vector2(190f, 56f));
         clock.Background = Palette.Panel;
         clock.CornerRadius = 28f;
         clock.CatchesTouches = false;
         var countdown = UiKit.Text(clock.Owner, "GameTimeText", "00:00", 34f, Palette.Accent, UiAnchor.Centre, Vector2.Zero, new Vector2(180f, 50f));
-        var coins = UiKit.CoinBadge(view.Owner, "MissionCoins", UiAnchor.TopLeft, new Vector2(24f, -18f));
+        var coins = UiKit.CoinBadge(hud, "MissionCoins", UiAnchor.TopLeft, new Vector2(24f, -18f));
         coins.Owner.Transform.Parent!.Owner.Get<PanelWidget>()!.CatchesTouches = false;
-        var notice = UiKit.Text(view.Owner, "NoticeText", "", 30f, Palette.Warning, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f));
+        var notice = UiKit.Text(hud, "NoticeText", "", 30f, Palette.Warning, UiAnchor.Top, new Vector2(0f, -90f), new Vector2(700f, 40f));
 
-        UiKit.Button(view.Owner, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24f, -18f), new Vector2(64f, 56f), () => GameMenu.Instance?.OnGamePause());
-        var fire = Round(view.Owner, "FireButton", "FIRE", new Vector2(-40f, 40f), 150f, primary: true);
+        UiKit.Button(hud, "PauseButton", "II", UiAnchor.TopRight, new Vector2(-24f, -18f), new Vector2(64f, 56f), () => GameMenu.Instance?.OnGamePause());
+        var fire = Round(hud, "FireButton", ShotReadouts.FireLabel, new Vector2(-40f, 40f), 150f, primary: true);
         fire.Clicked += input.Fire;
-        var scope = Round(view.Owner, "ScopeButton", "SCOPE", new Vector2(-210f, 50f), 104f, primary: false);
+        var scope = Round(hud, "ScopeButton", "SCOPE", new Vector2(-210f, 50f), 104f, primary: false);
         scope.Clicked += input.Aiming;
-        var breath = Round(view.Owner, "BreathButton", "BREATH", new Vector2(-60f, 220f), 96f, primary: false);
+        var breath = Round(hud, "BreathButton", "BREATH", new Vector2(-60f, 220f), 96f, primary: false);
         breath.PressStarted += () => input.HoldBreath(0);
         breath.PressEnded += () => input.HoldBreath(1);
 
-        var zoom = UiKit.Add<ScrollBarWidget>(view.Owner, "ZoomBar");
+        var zoom = UiKit.Add<ScrollBarWidget>(hud, "ZoomBar");
         zoom.PlaceAt(UiAnchor.Right, new Vector2(-34f, 60f), new Vector2(46f, 300f));
         zoom.Axis = ScrollAxis.Vertical;
         zoom.HandleSize = 0.16f;
@@ -52,7 +55,10 @@ public sealed record MissionControls(SceneObject PlayView, MyInput Input, TextWi
         zoom.PressEnded += () => input.SetScoping(false);
         UiKit.Text(zoom.Owner, "ZoomLabel", "ZOOM", 18f, Palette.Text, UiAnchor.Top, new Vector2(0f, 28f), new Vector2(80f, 24f));
         input.ScopingRange = zoom;
-        return new MissionControls(view.Owner, input, countdown, coins, notice);
+        var readouts = ShotReadouts.Build(hud, input, fire);
+        var hits = HitFeedback.Build(hud);
+        hits.Listen();
+        return new MissionControls(view.Owner, hud, input, countdown, coins, notice, readouts, hits);
     }
 
     /// <summary>A marker over a target: an amber ring round a red dot, pointing down at the head.</summary>
