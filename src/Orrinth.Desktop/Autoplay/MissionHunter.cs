@@ -38,6 +38,12 @@ internal sealed class MissionHunter
     {
         var input = world.FindFirst<MyInput>();
         if (input?.rifleHandler is not { } rifle || input.FPSmotor is not { } look || rifle.Camera is not { } camera) return;
+        // The kill camera is playing: watch it.
+        if (rifle.IsLowered)
+        {
+            fingers.LiftDrag(world);
+            return;
+        }
         if (!rifle.IsZoomedIn)
         {
             if (_scopeWait-- <= 0 && fingers.Tap(world, "ScopeButton")) _scopeWait = 10;

@@ -55,6 +55,7 @@ public static class MissionScene
         MissionWiring.Accept(briefing, objective, manager, timer, controls.PlayView);
         var gunfire = managers.Attach<Gunfire>();
         MissionWiring.Links(civilians, gunfire);
+        KillCamera.Build(world, rig.Rifle, controls.Hud);
         menu.StoreLink = frontend.Links.StoreAppDetails;
 
         var casting = new CrowdCasting(level.Targets, MissionControls.Marker);

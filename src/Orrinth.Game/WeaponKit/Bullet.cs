@@ -38,6 +38,9 @@ public sealed class Bullet : Component
     /// <summary>The faint line it draws behind it, if any.</summary>
     public Tracer? Trail;
 
+    /// <summary>It has struck something or is spent; it goes at the end of the frame.</summary>
+    public bool HasLanded { get; private set; }
+
     /// <summary>A brass slug, drawn only to be seen close by (as the kill camera sees it), lying along the flight.</summary>
     protected override void OnCreated()
     {
@@ -63,13 +66,19 @@ public sealed class Bullet : Component
             Transform.Position = hit.Point;
             Trail?.Reach(hit.Point);
             BulletImpact.Strike(this, hit, direction);
-            Owner.Destroy();
+            Land();
             return;
         }
         Transform.Position = position;
         Trail?.Reach(position);
         RangeLeft = range;
-        if (RangeLeft <= 0f) Owner.Destroy();
+        if (RangeLeft <= 0f) Land();
+    }
+
+    private void Land()
+    {
+        HasLanded = true;
+        Owner.Destroy();
     }
 
     /// <summary>What the rest of the flight would stop on if the world held still as it is now; null if the bullet is spent first.</summary>

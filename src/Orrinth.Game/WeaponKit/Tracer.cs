@@ -19,7 +19,7 @@ public sealed class Tracer : Component
 
     private const float PieceShare = 0.5f;
     private const float BendCosine = 0.99999f;
-    private static readonly Rgba Glow = new(255, 236, 180, 90);
+    private static readonly Rgba Glow = new(255, 224, 120, 150);
 
     private readonly List<(ShapeRenderer Shape, Vector3 From, Vector3 To)> _pieces = [];
     private Vector3 _eye;

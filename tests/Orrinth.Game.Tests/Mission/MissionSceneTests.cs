@@ -4,7 +4,6 @@ using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Reactions;
 using Orrinth.Engine.Characters;
 using Orrinth.Engine.Input;
-using Orrinth.Engine.Physics;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
@@ -28,28 +27,13 @@ public class MissionSceneTests
 
     private static string BriefingTitle(MissionRun run) => run.World.FindObject("ObjectiveTitle")!.Get<TextWidget>()!.Text;
 
-    /// <summary>Turns the rig's camera straight at a point and fires; the look is held off so it does not turn the camera back.</summary>
-    /// <summary>Steps until nothing stands between the rifle and <paramref name="target"/>'s head, as a player waits for a clear shot; returns the head.</summary>
-    private static Vector3 ClearShotAt(MissionRun run, SniperTargetHealth target)
-    {
-        var physics = run.World.GetSystem<PhysicsWorld>()!;
-        var eye = run.Get<MyInput>().rifleHandler!.Transform.Position;
-        for (var frame = 0; frame < 3600; frame++, run.Driver.Frame())
-        {
-            var head = target.Get<HumanFigure>()!.ShapeOf(Bone.Head).Transform.Position;
-            if (physics.CastRay(eye, Vector3.Normalize(head - eye), 400f, out var hit) && hit.Owner.Transform.Root == target.Transform.Root) return head;
-        }
-        Assert.Fail("the target never stood in the open for a minute");
-        return default;
-    }
-
+    /// <summary>Turns the rig's camera straight at a point and fires, then waits for the bullet to land.</summary>
     private static void ShootAt(MissionRun run, Vector3 point)
     {
-        var rifle = run.Get<MyInput>().rifleHandler!;
-        rifle.Get<FirstPersonLook>()!.Enabled = false;
-        rifle.Transform.LookAt(point);
+        var rifle = run.PointRifleAt(point);
         Assert.True(rifle.Shoot());
-        run.Driver.Frames(10);
+        // A killing shot may play the kill camera, whose slow motion stretches the flight over more frames.
+        Assert.True(run.Driver.RunUntil(() => run.World.FindFirst<Bullet>() is null, 400), "the bullet never landed");
     }
 
     [Fact]
@@ -125,9 +109,10 @@ public class MissionSceneTests
         Accept(run);
         var target = run.World.FindAll<SniperTargetHealth>().Single(h => h.Get<Outfitter>() is { PersonType: CharacterType.Target });
 
-        ShootAt(run, ClearShotAt(run, target));
+        ShootAt(run, run.ClearShotAt(target));
         Assert.True(target.IsDead);
         Assert.Equal(Content.Levels[0].Targets[0], Outfit.WornBy(target.Ragdoll!.Get<Clothing>()!));
+        Assert.True(run.Driver.RunUntil(() => !run.Get<KillCamera>().IsPlaying, 400), "the kill camera never ended");
         run.Driver.RunFor(GamePlayManager.KillDelay + 0.2f);
 
         Assert.True(run.IsShown("CompletedPanel"));

@@ -1,13 +1,18 @@
+using System.Numerics;
+using Orrinth.Engine.Characters;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Physics;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Storage;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Ads;
 using Orrinth.Game.Frontend;
+using Orrinth.Game.Mission;
 using Orrinth.Game.Progress;
 using Orrinth.Game.Scenes;
+using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Tests.Support;
 
@@ -53,6 +58,32 @@ internal sealed class MissionRun : IDisposable
 
     /// <summary>Frames until the briefing is typed out and its accept button shows.</summary>
     public void FinishBriefing() => Assert.True(Driver.RunUntil(() => IsShown("AcceptButton"), 4000), "the briefing never finished typing");
+
+    /// <summary>The level's one target, or its first.</summary>
+    public SniperTargetHealth Target => World.FindAll<SniperTargetHealth>().First(h => h.Get<Outfitter>() is { PersonType: CharacterType.Target });
+
+    /// <summary>Steps until nothing stands between the rifle and <paramref name="target"/>'s head, as a player waits for a clear shot; returns the head.</summary>
+    public Vector3 ClearShotAt(SniperTargetHealth target)
+    {
+        var physics = World.GetSystem<PhysicsWorld>()!;
+        var eye = Get<MyInput>().rifleHandler!.Transform.Position;
+        for (var frame = 0; frame < 3600; frame++, Driver.Frame())
+        {
+            var head = target.Get<HumanFigure>()!.ShapeOf(Bone.Head).Transform.Position;
+            if (physics.CastRay(eye, Vector3.Normalize(head - eye), 400f, out var hit) && hit.Owner.Transform.Root == target.Transform.Root) return head;
+        }
+        Assert.Fail("the target never stood in the open for a minute");
+        return default;
+    }
+
+    /// <summary>Turns the rig's camera straight at a point, the look held off so that it does not turn the camera back.</summary>
+    public RifleHandler PointRifleAt(Vector3 point)
+    {
+        var rifle = Get<MyInput>().rifleHandler!;
+        rifle.Get<FirstPersonLook>()!.Enabled = false;
+        rifle.Transform.LookAt(point);
+        return rifle;
+    }
 
     public void Tap(string widget)
     {
