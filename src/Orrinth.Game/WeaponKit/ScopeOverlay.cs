@@ -7,9 +7,10 @@ namespace Orrinth.Game.WeaponKit;
 
 /// <summary>
 /// The view through the scope, made of plain widgets: black beyond the lens, the lens's rim, a crosshair on the
-/// screen's centre (where the bullets go) and the zoom and rounds below it. Shown exactly while the rifle is zoomed in.
+/// screen's centre (where the bullets go at the zero range), the marks of where they go at other ranges and in the
+/// wind, and the zoom and rounds below it. Shown exactly while the rifle is zoomed in and not lowered.
 /// </summary>
-public sealed class ScopeOverlay : Component
+public sealed partial class ScopeOverlay : Component
 {
     /// <summary>Radius of the lens, in reference units of the 720-high reference screen.</summary>
     public const float LensRadius = 330f;
@@ -44,6 +45,7 @@ public sealed class ScopeOverlay : Component
         Image("Dot", WidgetShape.Circle, Rgba.Red, Vector2.Zero, new Vector2(5f));
         _zoom = Text("ZoomText", new Vector2(-90f, -LensRadius - 24f));
         _rounds = Text("RoundsText", new Vector2(90f, -LensRadius - 24f));
+        MakeMarks();
         View.SetActive(false);
     }
 
@@ -56,6 +58,7 @@ public sealed class ScopeOverlay : Component
         var magnification = ZoomOptics.Magnification(rifle!.UnscopedFieldOfView, rifle.FieldOfView);
         _zoom.Text = $"ZOOM {rifle.ZoomLevel}  x{magnification:0.0}";
         _rounds.Text = rifle.IsReloading ? "RELOADING" : $"{rifle.Rounds} / {rifle.CurrentRifle!.ClipSize}";
+        PlaceMarks(rifle);
     }
 
     private ImageWidget Image(string name, WidgetShape shape, Rgba colour, Vector2 offset, Vector2 size)
