@@ -7,11 +7,17 @@ using Orrinth.Game.Scenes.Start;
 
 namespace Orrinth.Game.Scenes.Mission;
 
-/// <summary>Each level's own group of street objects round its square (stalls, parked cars, roadworks, planters or crates); all start hidden.</summary>
+/// <summary>
+/// Each level's own group of street objects round its square (stalls, parked cars, roadworks, planters or crates)
+/// and a flag that shows its wind, across the square from its rooftop; all start hidden.
+/// </summary>
 public static class LevelObjects
 {
     private const float Ring = 19f;
     private const int PerGroup = 6;
+
+    /// <summary>Where the flag stands from the square's middle: metres beyond it, seen from the rooftop, and to the right.</summary>
+    private static readonly Vector2 FlagBeyondAndRight = new(10f, 8f);
 
     public static List<SceneObject> Build(World world, MissionStage stage, LevelContent content)
     {
@@ -29,10 +35,18 @@ public static class LevelObjects
                 var at = centre + new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * (Ring + random.Value * 3f);
                 Piece(world, group, level.Objects, at, bearing, random);
             }
+            WindFlag.Plant(world, group, FlagFoot(centre, MissionStage.VantageOf(stage.City, level).Position), level.Air);
             group.SetActive(false);
             groups.Add(group);
         }
         return groups;
+    }
+
+    private static Vector3 FlagFoot(Vector3 centre, Vector3 vantage)
+    {
+        var away = Vector3.Normalize((centre - vantage) with { Y = 0f });
+        var right = new Vector3(away.Z, 0f, -away.X);
+        return centre + away * FlagBeyondAndRight.X + right * FlagBeyondAndRight.Y;
     }
 
     private static void Piece(World world, SceneObject group, string kind, Vector3 at, float bearing, SeededRandom random)
