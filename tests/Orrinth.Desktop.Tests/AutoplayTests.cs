@@ -17,6 +17,9 @@ public class AutoplayTests
 
         var failures = results.Where(static r => r.Result.ExitCode != 0 || !r.Result.Output.Contains("Autoplay: the mission is complete.")).ToList();
         Assert.True(failures.Count == 0, Report(failures));
+        // Levels 5, 10 and 15 blow from 3 to 8 m/s: won by holding off the head for the wind, as the reticle's marks show.
+        Assert.All(results.Where(static r => r.run.Level is 5 or 10 or 15),
+            r => Assert.Contains(" m off the head for the ", r.Result.Output, StringComparison.Ordinal));
     }
 
     private static RunResult PlayLevel(int seed, int level)

@@ -27,10 +27,11 @@ internal sealed class LineOfFire
 
     /// <summary>
     /// What would spoil a shot fired from <paramref name="from"/> along <paramref name="direction"/> at
-    /// <paramref name="target"/>, whose aim point is <paramref name="aimDistance"/> away; null when the line is clear.
-    /// A miss that lands on the street or a wall behind the target spoils nothing; one that lands on a passer-by does.
+    /// <paramref name="target"/>, whose aim point is <paramref name="aimDistance"/> away, on a flight that bows off
+    /// that line by up to <paramref name="bend"/> metres; null when the line is clear. A miss that lands on the street
+    /// or a wall behind the target spoils nothing; one that lands on a passer-by does.
     /// </summary>
-    public SceneObject? Blocker(World world, RifleHandler rifle, Vector3 from, Vector3 direction, float aimDistance, SniperTargetHealth target)
+    public SceneObject? Blocker(World world, RifleHandler rifle, Vector3 from, Vector3 direction, float aimDistance, SniperTargetHealth target, float bend)
     {
         if (world.GetSystem<PhysicsWorld>() is not { } physics) return null;
         var range = rifle.CurrentRifle?.Range ?? aimDistance + BehindAim;
@@ -39,10 +40,10 @@ internal sealed class LineOfFire
             return stop.Owner;
         var flight = rifle.CurrentRifle is { MuzzleVelocity: > 0f } rifleShot ? aimDistance / rifleShot.MuzzleVelocity : 0f;
         var reach = aimDistance + BehindAim;
-        var walkers = PassersBySwept(physics, rifle, from, direction, reach, ArcAllowance + PasserBySpeed * flight);
+        var walkers = PassersBySwept(physics, rifle, from, direction, reach, ArcAllowance + bend + PasserBySpeed * flight);
         var walking = walkers.FirstOrDefault(p => _walking.IsWalking(p, world.Clock.Time));
         _walking.Saw(walkers, world.Clock.Time);
-        return walking ?? PassersBySwept(physics, rifle, from, direction, reach, ArcAllowance).FirstOrDefault();
+        return walking ?? PassersBySwept(physics, rifle, from, direction, reach, ArcAllowance + bend).FirstOrDefault();
     }
 
     private List<SceneObject> PassersBySwept(PhysicsWorld physics, RifleHandler rifle, Vector3 from, Vector3 direction, float reach, float radius)

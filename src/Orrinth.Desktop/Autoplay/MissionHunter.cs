@@ -9,11 +9,12 @@ using Orrinth.Game.WeaponKit;
 namespace Orrinth.Desktop.Autoplay;
 
 /// <summary>
-/// The bot's play: scope in, zoom all the way, hold the breath, drag the crosshair onto the nearest living target's head (led by
-/// its walk over the bullet's flight) and press space once it sits there steadily and nobody is in the line of fire. While
-/// someone is, it keeps the target in the crosshair and waits; after a while it turns to another (see <see cref="TargetChoice"/>).
+/// The bot's play: scope in, zoom all the way, drag the crosshair onto the nearest living target's head (led by its walk
+/// over the bullet's flight, and held off it by the wind's drift and the drop at its range, see <see cref="ShotHold"/>),
+/// hold the breath once close, and press space once the crosshair sits there steadily and nobody is in the line of fire.
+/// While someone is, it keeps the target in the crosshair and waits; after a while it turns to another (see <see cref="TargetChoice"/>).
 /// </summary>
-internal sealed class MissionHunter
+internal sealed partial class MissionHunter
 {
     private const float Gain = 0.7f;
     private const float MaxTurnPerFrame = 4f;
@@ -28,7 +29,6 @@ internal sealed class MissionHunter
 
     private readonly LineOfFire _line = new();
     private readonly TargetChoice _choice = new();
-    private bool _breathHeld;
     private float? _blockedSince;
     private Vector3? _lastHead;
     private int _scopeWait;
@@ -55,30 +55,29 @@ internal sealed class MissionHunter
             world.Input.FeedWheel(1f);
             return;
         }
-        if (!_breathHeld)
-        {
-            world.Input.FeedKey(InputKey.LeftShift, down: true);
-            _breathHeld = true;
-        }
         var eye = camera.Transform.Position;
         if (_choice.Next(world, eye) is not { } target)
         {
             fingers.LiftDrag(world);
+            Breathe(world, look, steadying: false);
             return;
         }
         Announce(target);
-        var aimPoint = Lead(target, eye, rifle, world.Clock.FrameDelta);
+        var head = Lead(target, eye, rifle, world.Clock.FrameDelta);
+        var (aimPoint, hold) = ShotHold.For(rifle, eye, camera.Transform.Up, head);
+        ReportHold(rifle, hold, Vector3.Distance(eye, head));
         var (yaw, pitch) = AimSolver.Offset(rifle.Transform.Parent!.Rotation, camera.Transform.Forward, aimPoint - eye);
-        // Looked down every frame, not only once on target, so that it has seen which passers-by near the line are walking.
-        var blocker = _line.Blocker(world, rifle, eye, camera.Transform.Forward, Vector3.Distance(eye, aimPoint), target);
-        if (MathF.Abs(yaw) < OnTargetDegrees && MathF.Abs(pitch) < OnTargetDegrees && look.Breath < SteadyBreath && !rifle.IsReloading)
+        // Looked down every frame, not only once on target, so that it has seen which passers-by near the line are walking. The
+        // bullet bends from the crosshair onto the head: the line it flies is the one to the head, bowed by a quarter of the hold.
+        var blocker = _line.Blocker(world, rifle, eye, Vector3.Normalize(head - eye), Vector3.Distance(eye, head), target, hold.Length() / 4f);
+        var close = MathF.Abs(yaw) < BreatheInDegrees && MathF.Abs(pitch) < BreatheInDegrees;
+        // While someone is in the line it breathes, to have the air when the line clears.
+        Breathe(world, look, steadying: close && blocker is null);
+        if (close && blocker is not null) HoldFire(world, target, blocker);
+        else if (MathF.Abs(yaw) < OnTargetDegrees && MathF.Abs(pitch) < OnTargetDegrees && look.Breath < SteadyBreath && !look.IsWinded && !rifle.IsReloading)
         {
-            if (blocker is null)
-            {
-                Fire(world);
-                return;
-            }
-            HoldFire(world, target, blocker);
+            Fire(world);
+            return;
         }
         Turn(world, fingers, input, look, yaw, pitch);
     }
@@ -143,6 +142,7 @@ internal sealed class MissionHunter
         _announced = target;
         _lastHead = null;
         _blockedSince = null;
+        _holdReported = false;
         EngineLog.Info($"Autoplay: hunting {target.Owner.Name} at {target.Transform.Position.X:0.0}, {target.Transform.Position.Z:0.0}.");
     }
 }
