@@ -7,8 +7,8 @@ namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
 /// Draws the live shape renderers in view of the main camera, lit by one sun: the opaque shapes baked into large
-/// meshes, then the see-through ones, in order, in others. Drawing a shape at a time at full detail without
-/// culling is kept for the bench to compare against.
+/// meshes, then the see-through ones, in order, in others; then the glows as light. Drawing a shape at a time at full
+/// detail without culling is kept for the bench to compare against.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -30,11 +30,13 @@ internal sealed class SceneDrawer : IDisposable
     private readonly BakedShapes? _opaque;
     private readonly BakedShapes? _seeThrough;
     private readonly bool _sampledAtCentres;
+    private readonly GlowDrawer _glows;
 
     /// <param name="hazePerPixel">Whether the baked shapes have their haze worked out at every pixel, small ones too.</param>
     public SceneDrawer(bool perShape = false, bool hazePerPixel = false)
     {
         _perShape = perShape;
+        _glows = new GlowDrawer(_units);
         if (perShape)
         {
             _lit = new LitMaterial(LitShader.Vertex, LitShader.Fragment);
@@ -81,6 +83,7 @@ internal sealed class SceneDrawer : IDisposable
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEach();
         else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye), sky);
+        _glows.Draw(world);
         Raylib.EndMode3D();
     }
 
@@ -140,5 +143,6 @@ internal sealed class SceneDrawer : IDisposable
         _seeThrough?.Dispose();
         _lit.Dispose();
         _hazed?.Dispose();
+        _glows.Dispose();
     }
 }

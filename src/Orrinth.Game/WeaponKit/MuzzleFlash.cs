@@ -57,6 +57,7 @@ public sealed class MuzzleFlash : Component
         var part = World.CreateObject(name, Owner).Attach<ShapeRenderer>();
         part.Shape = ShapeKind.Sphere;
         part.Colour = colour;
+        Glows.Add(part);
         return part;
     }
 }

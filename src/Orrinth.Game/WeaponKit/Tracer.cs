@@ -7,7 +7,8 @@ namespace Orrinth.Game.WeaponKit;
 /// <summary>
 /// A faint line along a bullet's path, from the muzzle to wherever the bullet has got, that fades once the bullet
 /// has landed. It is as wide as a fixed angle seen from the shooter's eye, so through the scope it shows as a thin
-/// streak from end to end; it is drawn in straight pieces, each no longer than half its distance from the eye.
+/// streak from end to end; it is drawn in straight pieces, each no longer than half its distance from the eye (or a
+/// quarter of a metre).
 /// </summary>
 public sealed class Tracer : Component
 {
@@ -18,8 +19,9 @@ public sealed class Tracer : Component
     public const float WidthPerMetre = 0.0008f;
 
     private const float PieceShare = 0.5f;
+    private const float ShortestPiece = 0.25f;
     private const float BendCosine = 0.99999f;
-    private static readonly Rgba Glow = new(255, 224, 120, 150);
+    private static readonly Rgba Glow = new(255, 224, 140, 70);
 
     private readonly List<(ShapeRenderer Shape, Vector3 From, Vector3 To)> _pieces = [];
     private Vector3 _eye;
@@ -40,7 +42,17 @@ public sealed class Tracer : Component
     /// <summary>The bullet has come to <paramref name="point"/>.</summary>
     public void Reach(Vector3 point)
     {
-        if (point == _end) return;
+        // A frame's flight near the eye is cut into pieces, each as long as it may be for its width to hold.
+        while (point != _end)
+        {
+            var gap = Vector3.Distance(_end, point);
+            var longest = MathF.Max(PieceShare * Vector3.Distance(_eye, _end), ShortestPiece);
+            Extend(gap <= longest ? point : _end + (point - _end) * (longest / gap));
+        }
+    }
+
+    private void Extend(Vector3 point)
+    {
         if (_pieces.Count > 0 && Continues(_pieces[^1], point))
         {
             var (shape, from, _) = _pieces[^1];
@@ -52,6 +64,7 @@ public sealed class Tracer : Component
             var shape = World.CreateObject("Tracer Piece", Owner).Attach<ShapeRenderer>();
             shape.Shape = ShapeKind.Cylinder;
             shape.Colour = Glow;
+            Glows.Add(shape);
             _pieces.Add((shape, _end, point));
             Place(shape, _end, point);
         }

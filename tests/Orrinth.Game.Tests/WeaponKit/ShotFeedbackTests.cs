@@ -38,15 +38,33 @@ public class ShotFeedbackTests
         Assert.Equal(flash, pieces[0].From);
         Assert.Equal(Assert.Single(_stage.World.FindAll<ImpactMark>()).Transform.Position.Z, pieces[^1].To.Z, 0.05f);
         for (var i = 1; i < pieces.Count; i++) Assert.Equal(pieces[i - 1].To, pieces[i].From);
-        // A piece is one frame's flight, or grows while it stays within half its distance from the eye.
+        // Each piece is as wide as the middle of it is far from the eye: none may run past half its distance from the eye.
         var eye = _stage.Camera.Transform.Position;
-        var frameFlight = KitStage.TestRifle.MuzzleVelocity * _stage.Driver.FrameTime + 0.01f;
-        Assert.All(pieces, p => Assert.True(Vector3.Distance(p.From, p.To) <= MathF.Max(0.5f * Vector3.Distance(eye, p.From), frameFlight), "a piece runs too far to keep its width"));
-        Assert.True(pieces.Count < 12, $"{pieces.Count} pieces for one straight shot");
+        Assert.All(pieces, p => Assert.True(Vector3.Distance(p.From, p.To) <= 0.5f * Vector3.Distance(eye, p.From) + 0.01f, "a piece runs too far to keep its width"));
+        Assert.True(pieces.Count < 20, $"{pieces.Count} pieces for one straight shot");
         Assert.True(tracer.HasLanded);
 
         _stage.Driver.RunFor(Tracer.FadeSeconds + 0.05f);
         Assert.True(tracer.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_flash_and_the_tracer_are_drawn_as_light_and_leave_the_list_of_glows_once_gone()
+    {
+        _stage.Solid(new Vector3(0f, 1.6f, 60.5f), new Vector3(20f, 20f, 1f));
+        _stage.AimAt(new Vector3(0f, 1.6f, 60f));
+        _stage.Rifle.Shoot();
+        _stage.Driver.Frames(2);
+
+        var glows = _stage.World.GetSystem<Glows>()!.Shapes;
+        var flash = _stage.World.FindFirst<MuzzleFlash>()!.Owner.Transform.Children.Select(c => c.Owner.Get<ShapeRenderer>()!);
+        var tracer = _stage.World.FindFirst<Tracer>()!.Owner.Transform.Children.Select(c => c.Owner.Get<ShapeRenderer>()!);
+        Assert.Equal(flash.Concat(tracer).ToHashSet(), glows.ToHashSet());
+        Assert.All(glows, g => Assert.False(g.Visible, "a glow is also drawn lit by the sun"));
+
+        _stage.LetBulletsLand();
+        _stage.Driver.RunFor(Tracer.FadeSeconds + 0.1f);
+        Assert.Empty(_stage.World.GetSystem<Glows>()!.Shapes);
     }
 
     [Theory]
