@@ -12,7 +12,8 @@ namespace Orrinth.Game.Mission;
 /// and the crowd's first start from beside it while time speeds back up, then returns to the scope. It changes
 /// only the time scale: game time, and with it the countdown, the kill's wait and every routine, runs slower but by
 /// its own rules, so the mission counts and pays as it would have; the real seconds spent watching cost nothing.
-/// The rifle is lowered and the HUD, the targets' markers and the tracer put away meanwhile; a click skips it.
+/// The rifle is lowered and what the play view draws (the HUD, the targets' markers) and the tracer put away
+/// meanwhile; a click skips it.
 /// </summary>
 public sealed partial class KillCamera : Component
 {
@@ -31,6 +32,7 @@ public sealed partial class KillCamera : Component
 
     public KillCameraMode Mode = KillCameraSetting.Default;
     public RifleHandler? Rifle;
+    /// <summary>The HUD; its siblings on the play view (the targets' markers) are put away with it.</summary>
     public SceneObject? Hud;
 
     private readonly List<CastHit> _hits = [];
@@ -99,9 +101,8 @@ public sealed partial class KillCamera : Component
         (_bullet, _landing, _from, _phaseAge) = (bullet, mark, bullet.Transform.Position, 0f);
         Rifle.IsLowered = true;
         // Seen from beside the flight, the tracer would be a thick tube: it is as wide as it looks thin from the rifle.
-        PutAway(Hud);
+        foreach (var drawn in Hud?.Transform.Parent?.Children ?? []) PutAway(drawn.Owner);
         PutAway(bullet.Trail?.Owner);
-        foreach (var indicator in World.FindAll<TargetIndicator>()) PutAway(indicator.tt);
         _view.Root.SetActive(true);
         var speed = MathF.Max(bullet.Velocity.Length(), 1f);
         SetScale(Math.Clamp(Vector3.Distance(_from, mark) / speed / FlightSeconds, SlowestScale, SlowScale));

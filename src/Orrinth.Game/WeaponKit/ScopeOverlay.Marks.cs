@@ -17,7 +17,7 @@ public sealed partial class ScopeOverlay
     private const float NearestMark = 4f;
 
     /// <summary>The least gap between two labelled marks, in reference units, so labels do not run into each other.</summary>
-    private const float LabelGap = 22f;
+    private const float LabelGap = 30f;
 
     private readonly List<(ImageWidget Tick, TextWidget Label)> _holdover = [];
     private readonly List<(ImageWidget Tick, TextWidget Label)> _drift = [];
