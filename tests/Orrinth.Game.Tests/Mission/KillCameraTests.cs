@@ -13,8 +13,7 @@ public class KillCameraTests
     private static (MissionRun Run, KillCamera Camera, RifleHandler Rifle) InPlay(int level, KillCameraMode mode)
     {
         var run = new MissionRun(level, currentLevel: level);
-        run.FinishBriefing();
-        run.Tap("AcceptButton");
+        run.AcceptBriefing();
         var camera = run.Get<KillCamera>();
         camera.Mode = mode;
         var rifle = run.Get<MyInput>().rifleHandler!;

@@ -16,8 +16,7 @@ public class ShotReadoutsTests
     private static (MissionRun Run, ShotReadouts Readouts, RifleHandler Rifle) InPlay(int level, bool scoped = true)
     {
         var run = new MissionRun(level, currentLevel: level);
-        run.FinishBriefing();
-        run.Tap("AcceptButton");
+        run.AcceptBriefing();
         var rifle = run.Get<MyInput>().rifleHandler!;
         if (scoped) run.Tap("ScopeButton");
         return (run, run.Get<ShotReadouts>(), rifle);

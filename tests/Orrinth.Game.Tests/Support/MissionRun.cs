@@ -59,6 +59,13 @@ internal sealed class MissionRun : IDisposable
     /// <summary>Frames until the briefing is typed out and its accept button shows.</summary>
     public void FinishBriefing() => Assert.True(Driver.RunUntil(() => IsShown("AcceptButton"), 4000), "the briefing never finished typing");
 
+    /// <summary>Frames until the briefing is typed out, then its accept: the mission is in play.</summary>
+    public void AcceptBriefing()
+    {
+        FinishBriefing();
+        Tap("AcceptButton");
+    }
+
     /// <summary>The level's one target, or its first.</summary>
     public SniperTargetHealth Target => World.FindAll<SniperTargetHealth>().First(h => h.Get<Outfitter>() is { PersonType: CharacterType.Target });
 

@@ -85,6 +85,13 @@ internal sealed class KitStage
 
     public void AimAt(Vector3 point) => Camera.Transform.LookAt(point);
 
+    /// <summary>Stands a wall across the street <paramref name="distance"/> ahead of the shooter, eye high, and aims level at it.</summary>
+    public void WallAhead(float distance)
+    {
+        Solid(new Vector3(0f, 1.6f, distance + 0.5f), new Vector3(60f, 60f, 1f));
+        AimAt(new Vector3(0f, 1.6f, distance));
+    }
+
     public static Vector3 CentreOf(HumanFigure figure, Bone bone) => figure.ShapeOf(bone).Transform.Position;
 
     /// <summary>Frames until no bullet is left in flight (or the limit passes).</summary>

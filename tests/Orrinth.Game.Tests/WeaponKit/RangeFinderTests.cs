@@ -14,8 +14,7 @@ public class RangeFinderTests
     [InlineData(640f)]
     public void The_range_is_the_distance_to_what_lies_under_the_crosshair(float distance)
     {
-        _stage.Solid(new Vector3(0f, 1.6f, distance + 0.5f), new Vector3(20f, 20f, 1f));
-        _stage.AimAt(new Vector3(0f, 1.6f, distance));
+        _stage.WallAhead(distance);
 
         Assert.Equal(distance, _stage.Rifle.RangeToCrosshair()!.Value, 0.01f);
     }

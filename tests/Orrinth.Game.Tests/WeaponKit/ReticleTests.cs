@@ -20,8 +20,7 @@ public class ReticleTests
     /// <summary>Where on the screen, in pixels, the bullet strikes a wall <paramref name="distance"/> ahead, fired level along +z.</summary>
     private Vector2 StrikeOnScreen(float distance)
     {
-        _stage.Solid(new Vector3(0f, 1.6f, distance + 0.5f), new Vector3(60f, 60f, 1f));
-        _stage.AimAt(new Vector3(0f, 1.6f, distance));
+        _stage.WallAhead(distance);
         _stage.Driver.Frame();
         _stage.Rifle.Shoot();
         _stage.LetBulletsLand();
@@ -61,8 +60,7 @@ public class ReticleTests
         sniper.Rifle.ZeroRange = 100f;
         sniper.Rifle.SetZoomLevel(ZoomOptics.MaxLevel);
         sniper.Rifle.ToggleZoom();
-        sniper.Solid(new Vector3(0f, 1.6f, range + 0.5f), new Vector3(60f, 60f, 1f));
-        sniper.AimAt(new Vector3(0f, 1.6f, range));
+        sniper.WallAhead(range);
         sniper.Driver.Frame();
         var mark = Assert.Single(scope.HoldoverMarks, m => m.Range == range).Offset;
 

@@ -27,8 +27,7 @@ public class ShotFeedbackTests
     [Fact]
     public void The_tracer_runs_unbroken_from_the_muzzle_to_the_strike_and_fades_once_the_bullet_has_landed()
     {
-        _stage.Solid(new Vector3(0f, 1.6f, 300.5f), new Vector3(20f, 20f, 1f));
-        _stage.AimAt(new Vector3(0f, 1.6f, 300f));
+        _stage.WallAhead(300f);
         _stage.Rifle.Shoot();
         var flash = _stage.World.FindFirst<MuzzleFlash>()!.Transform.Position;
         _stage.LetBulletsLand();
@@ -51,8 +50,7 @@ public class ShotFeedbackTests
     [Fact]
     public void The_flash_and_the_tracer_are_drawn_as_light_and_leave_the_list_of_glows_once_gone()
     {
-        _stage.Solid(new Vector3(0f, 1.6f, 60.5f), new Vector3(20f, 20f, 1f));
-        _stage.AimAt(new Vector3(0f, 1.6f, 60f));
+        _stage.WallAhead(60f);
         _stage.Rifle.Shoot();
         _stage.Driver.Frames(2);
 

@@ -13,8 +13,7 @@ public class WindTests
     private Vector3 FireAcross(float distance, Vector3 wind)
     {
         _stage.Rifle.Wind = wind;
-        _stage.Solid(new Vector3(0f, 1.6f, distance + 0.5f), new Vector3(60f, 60f, 1f));
-        _stage.AimAt(new Vector3(0f, 1.6f, distance));
+        _stage.WallAhead(distance);
         Assert.True(_stage.Rifle.Shoot());
         _stage.LetBulletsLand();
         return Assert.Single(_stage.World.FindAll<ImpactMark>()).Transform.Position;
@@ -40,8 +39,7 @@ public class WindTests
         var slow = FireAcross(80f, new Vector3(6f, 0f, 0f)).X;
         var fast = new KitStage(0, KitStage.TestRifle with { MuzzleVelocity = 1200f });
         fast.Rifle.Wind = new Vector3(6f, 0f, 0f);
-        fast.Solid(new Vector3(0f, 1.6f, 80.5f), new Vector3(60f, 60f, 1f));
-        fast.AimAt(new Vector3(0f, 1.6f, 80f));
+        fast.WallAhead(80f);
         fast.Rifle.Shoot();
         fast.LetBulletsLand();
 
