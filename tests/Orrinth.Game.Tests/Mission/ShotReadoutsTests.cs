@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Hosting;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
@@ -47,6 +48,38 @@ public class ShotReadoutsTests
         var turned = Angles.Wrap360(seen - look.Yaw);
         Assert.Equal(turned, readouts.ArrowBearing, 1f);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    public void The_readouts_and_the_word_on_a_hit_lie_on_the_screen_clear_of_the_controls_and_the_lens(int width, int height)
+    {
+        var (run, _, rifle) = InPlay(15);
+        using var _ = run;
+        run.World.Screen = new ScreenSize(width, height);
+        // A shot into the sky, so that the fire button's ring shows, and a hit reported, so that the word does.
+        Assert.True(run.PointRifleAt(rifle.Transform.Position + new Vector3(0f, 100f, 10f)).Shoot());
+        MissionLinks.PartHit!(true, true);
+        run.Driver.Frame();
+        var ui = run.World.GetOrAddSystem<UiSystem>();
+        var screen = new UiRect(0f, 0f, width, height);
+        var controls = new[] { "FireButton", "ScopeButton", "BreathButton", "ZoomBar", "PauseButton", "MissionCoins", "CountdownPill" };
+        var lens = ui.ScreenRectOf("Rim")!.Value;
+
+        foreach (var name in new[] { "ShotReadoutsPanel", "HitText", "FireWait" })
+        {
+            var rect = ui.ScreenRectOf(name)!.Value;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{name} runs off the {width} x {height} screen: {rect}");
+            if (name == "FireWait") continue;
+            Assert.All(controls, c => Assert.False(Overlap(rect, ui.ScreenRectOf(c)!.Value), $"{name} lies over {c} at {width} x {height}"));
+        }
+        Assert.False(Overlap(ui.ScreenRectOf("ShotReadoutsPanel")!.Value, lens), $"the readouts cover the lens at {width} x {height}");
+        Assert.True(screen.Contains(lens.Centre));
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
     public void Unscoped_the_readouts_are_away_and_the_scope_brings_them()
