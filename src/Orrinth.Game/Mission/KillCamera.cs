@@ -64,14 +64,21 @@ public sealed partial class KillCamera : Component
         MissionLinks.BulletFired = Consider;
     }
 
-    /// <summary>Plays for <paramref name="bullet"/> if the shot it foretells is one the setting asks for.</summary>
+    /// <summary>
+    /// Plays for <paramref name="bullet"/> if the shot it foretells is one the setting asks for: a kill of one of
+    /// the shootable characters, each met as it walks (a shot led for a walker meets it where it will be).
+    /// </summary>
     public void Consider(Bullet bullet)
     {
         if (Mode == KillCameraMode.Off || IsPlaying || Rifle is null || GameMenu.Instance is { IsOver: true }) return;
-        if (bullet.Predict() is not { } hit || hit.Owner.GetInParents<SniperTargetHealth>() is not { } victim) return;
-        if (!victim.WouldDie(bullet.Damage, hit.Owner.Get<HitZone>()!.Part)) return;
         if (Mode == KillCameraMode.LastShot && !CompletesMission()) return;
-        Begin(bullet, hit.Point);
+        foreach (var victim in World.FindAll<SniperTargetHealth>())
+        {
+            if (victim.IsDead || bullet.Predict(victim.Velocity) is not { } hit || hit.Owner.GetInParents<SniperTargetHealth>() != victim) continue;
+            if (!victim.WouldDie(bullet.Damage, hit.Owner.Get<HitZone>()!.Part)) continue;
+            Begin(bullet, hit.Point);
+            return;
+        }
     }
 
     /// <summary>Back to the scope at once, the time scale back to full unless something else has set it meanwhile.</summary>

@@ -81,21 +81,35 @@ public sealed class Bullet : Component
         Owner.Destroy();
     }
 
-    /// <summary>What the rest of the flight would stop on if the world held still as it is now; null if the bullet is spent first.</summary>
-    public CastHit? Predict()
+    /// <summary>
+    /// What the rest of the flight would stop on if the world held still as it is now or, given
+    /// <paramref name="movingWith"/>, as something moving at that velocity would meet it (a walker the shot was led
+    /// for); null if the bullet is spent first.
+    /// </summary>
+    public CastHit? Predict(Vector3 movingWith = default)
     {
-        var (position, velocity, range) = (Transform.Position, Velocity, RangeLeft);
+        var (position, velocity, range, elapsed) = (Transform.Position, Velocity, RangeLeft, 0f);
+        var physics = World.GetOrAddSystem<PhysicsWorld>();
         while (range > 0f)
-            if (Fly(ref position, ref velocity, ref range, PredictionStep, out _) is { } hit) return hit;
+        {
+            var (step, next) = Arc(velocity, PredictionStep);
+            var length = MathF.Min(step.Length(), range);
+            if (length <= 0f) return null;
+            var along = Vector3.Normalize(step) * length;
+            // The stretch as the mover sees it: from where it has come to, what it will have moved left out.
+            var seen = along - movingWith * PredictionStep;
+            if (ShotLine.FirstStop(physics, position - movingWith * elapsed, Vector3.Normalize(seen), seen.Length(), HitMask, Shooter, _hits) is { } hit)
+                return hit;
+            (position, velocity, range, elapsed) = (position + along, next, range - length, elapsed + PredictionStep);
+        }
         return null;
     }
 
     /// <summary>One stretch of the arc, exact over <paramref name="dt"/> whatever its length, cut short by the range left; the first thing it would stop on.</summary>
     private CastHit? Fly(ref Vector3 position, ref Vector3 velocity, ref float range, float dt, out Vector3 direction)
     {
-        var acceleration = Ballistics.Acceleration(Wind);
-        var step = velocity * dt + acceleration * (0.5f * dt * dt);
-        velocity += acceleration * dt;
+        var (step, next) = Arc(velocity, dt);
+        velocity = next;
         var length = MathF.Min(step.Length(), range);
         direction = length > 0f ? Vector3.Normalize(step) : Vector3.Zero;
         if (length <= 0f)
@@ -108,5 +122,12 @@ public sealed class Bullet : Component
         position += direction * length;
         range -= length;
         return null;
+    }
+
+    /// <summary>The way the bullet goes over <paramref name="dt"/> from <paramref name="velocity"/>, and its velocity after.</summary>
+    private (Vector3 Step, Vector3 Velocity) Arc(Vector3 velocity, float dt)
+    {
+        var acceleration = Ballistics.Acceleration(Wind);
+        return (velocity * dt + acceleration * (0.5f * dt * dt), velocity + acceleration * dt);
     }
 }

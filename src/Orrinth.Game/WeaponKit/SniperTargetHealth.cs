@@ -19,7 +19,12 @@ public sealed class SniperTargetHealth : Component
     /// <summary>What the ragdoll is made from: the template the character was made from, or one with the same build.</summary>
     public Template? RagdollTemplate;
 
+    private Vector3? _lastAt;
+
     public int Health { get; private set; }
+
+    /// <summary>How fast it moves, from where it stood the frame before: for whoever must foresee where a shot will find it.</summary>
+    public Vector3 Velocity { get; private set; }
     public bool IsDead { get; private set; }
 
     /// <summary>The body left behind, once dead.</summary>
@@ -33,6 +38,13 @@ public sealed class SniperTargetHealth : Component
         var figure = Get<HumanFigure>();
         if (figure is null) EngineLog.Warning($"{Owner.Name} can be killed but has no figure to be hit on.");
         else HitZones.Fit(figure);
+    }
+
+    protected override void OnAfterFrame()
+    {
+        var at = Transform.Position;
+        if (_lastAt is { } last && Clock.FrameDelta > 0f) Velocity = (at - last) / Clock.FrameDelta;
+        if (Clock.FrameDelta > 0f) _lastAt = at;
     }
 
     /// <summary>Whether a bullet of <paramref name="damage"/> on <paramref name="part"/> would kill now.</summary>

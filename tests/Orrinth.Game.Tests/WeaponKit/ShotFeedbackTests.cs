@@ -142,4 +142,31 @@ public class ShotFeedbackTests
         Assert.Equal("Wall", fired.Predict()!.Value.Owner.Name);
         Assert.Empty(_stage.World.FindAll<ImpactMark>());
     }
+
+    [Fact]
+    public void A_shot_led_for_a_walker_is_foretold_to_meet_it_where_it_will_be()
+    {
+        var walk = new Vector3(2.5f, 0f, 0f);
+        var target = _stage.Target(new Vector3(-3f, 0f, 60f));
+        _stage.Solid(new Vector3(0f, 1.6f, 90.5f), new Vector3(40f, 40f, 1f));
+        void Step()
+        {
+            target.Transform.Position += walk * _stage.Driver.FrameTime;
+            _stage.Driver.Frame();
+        }
+        for (var frame = 0; frame < 30; frame++) Step();
+        Assert.Equal(walk.X, target.Velocity.X, 0.01f);
+        Bullet? fired = null;
+        MissionLinks.BulletFired = b => fired = b;
+        var head = KitStage.CentreOf(target.Get<HumanFigure>()!, Bone.Head);
+        var flight = Vector3.Distance(_stage.Camera.Transform.Position, head) / KitStage.TestRifle.MuzzleVelocity;
+
+        _stage.AimAt(head + walk * (flight + _stage.Driver.FrameTime));
+        _stage.Rifle.Shoot();
+
+        Assert.NotEqual(target, fired!.Predict()?.Owner.GetInParents<SniperTargetHealth>());
+        Assert.Equal(Bone.Head, fired.Predict(target.Velocity)!.Value.Owner.Get<HitZone>()!.Part);
+        for (var frame = 0; frame < 10 && !target.IsDead; frame++) Step();
+        Assert.True(target.IsDead, "the led shot missed the walker");
+    }
 }
