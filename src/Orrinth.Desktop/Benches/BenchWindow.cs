@@ -9,13 +9,16 @@ internal static class BenchWindow
     /// <summary>Opens it; false, having said why on standard error, when none can be opened.</summary>
     public static bool Open(int width, int height)
     {
-        if (Display.Missing() is { } reason)
+        using (var display = Display.Connect())
         {
-            Console.Error.WriteLine($"orrinth: {Display.NoWindow(reason)}");
-            return false;
+            if (display.Missing is { } reason)
+            {
+                Console.Error.WriteLine($"orrinth: {Display.NoWindow(reason)}");
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(width, height, WindowLoop.Title);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, WindowLoop.Title);
         if (Raylib.IsWindowReady()) return true;
         Console.Error.WriteLine($"orrinth: {Display.NoWindow("the display refused it")}");
         return false;

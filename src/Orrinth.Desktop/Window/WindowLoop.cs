@@ -23,13 +23,16 @@ public sealed class WindowLoop(World world, LaunchOptions options)
 
     public int Run()
     {
-        if (Display.Missing() is { } reason)
+        using (var display = Display.Connect())
         {
-            EngineLog.Error(Display.NoWindow(reason));
-            return ExitCodes.NoDisplay;
+            if (display.Missing is { } reason)
+            {
+                EngineLog.Error(Display.NoWindow(reason));
+                return ExitCodes.NoDisplay;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Open();
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Open();
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error(Display.NoWindow("the display refused it"));

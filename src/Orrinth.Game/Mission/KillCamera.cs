@@ -2,6 +2,7 @@ using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
 using Orrinth.Engine.Rendering;
+using Orrinth.Game.Options;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Mission;
@@ -30,7 +31,7 @@ public sealed partial class KillCamera : Component
     /// <summary>Real seconds after which a flight that has not landed (a foretold hit that missed) is given up on.</summary>
     private const float LongestFlight = 3f;
 
-    public KillCameraMode Mode = KillCameraSetting.Default;
+    public KillCameraMode Mode = KillCameraMode.LastShot;
     public RifleHandler? Rifle;
     /// <summary>The HUD; its siblings on the play view (the targets' markers) are put away with it.</summary>
     public SceneObject? Hud;
@@ -58,7 +59,7 @@ public sealed partial class KillCamera : Component
 
     protected override void OnCreated()
     {
-        Mode = KillCameraSetting.Read(World.Settings);
+        Mode = PlayerOptions.KillCamera(World.Settings);
         _view = KillCameraView.Build(World);
         _view.Skip.Clicked += Stop;
         MissionLinks.BulletFired = Consider;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrinth.Engine.Rendering;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Options;
 using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Support;
 using Orrinth.Game.WeaponKit;

@@ -5,6 +5,7 @@ using Orrinth.Engine.Hosting;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Options;
 using Orrinth.Game.Scenes.Mission;
 using Orrinth.Game.Tests.Support;
 using Orrinth.Game.WeaponKit;
