@@ -4,6 +4,7 @@ using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Locomotion;
 using Orrinth.Engine.Animation;
+using Orrinth.Engine.Core;
 
 namespace Orrinth.Crowd.Reactions;
 
@@ -23,6 +24,13 @@ public sealed partial class CrowdReactions
     private const float STRAYED = 0.5f;
     /// <summary>Seconds a gawker looks at the body.</summary>
     private const float LOOKING_SECONDS = 4f;
+    /// <summary>Degrees a second a frightened character's agent turns it.</summary>
+    private const float FRIGHTENED_TURNING = 300f;
+    /// <summary>Metres a second, and degrees off its heading, within which a walker counts as under way and may run.</summary>
+    private const float UNDER_WAY = 0.8f;
+    private const float UNDER_WAY_DEGREES = 30f;
+    /// <summary>Below this playback speed a runner's clips have slowed to a stand.</summary>
+    private const float STANDING_PACE = 0.4f;
     /// <summary>Searches for cover a citizen makes before it gives up and runs.</summary>
     private const int MOST_COVER_SEARCHES = 3;
 
@@ -155,8 +163,43 @@ public sealed partial class CrowdReactions
         if (!send(fright, out var steering)) return;
         // Walking first turns the agent's steering of the body back on, which a stop turned off.
         steering.startWalking();
-        if (fright.phase == ReactionPhase.RUNNING) steering.startRunning();
+        if (runs(fright, steering)) steering.startRunning();
+        quicken(fright, steering);
     }
+
+    /// <summary>
+    /// A frightened character spins round to where it goes: at a calm walker's pace of turn a runner facing away from its
+    /// way would stand turning for seconds, its feet stepping on the spot.
+    /// </summary>
+    private static void quicken(Fright fright, Navigation steering)
+    {
+        if (steering.agent is not { } agent || !float.IsNaN(fright.calmTurning)) return;
+        fright.calmTurning = agent.AngularSpeed;
+        agent.AngularSpeed = FRIGHTENED_TURNING;
+    }
+
+    private static void calmTurning(Fright fright)
+    {
+        if (float.IsNaN(fright.calmTurning)) return;
+        if (fright.character.walker?.Navigation?.agent is { } agent) agent.AngularSpeed = fright.calmTurning;
+        fright.calmTurning = float.NaN;
+    }
+
+    /// <summary>
+    /// Whether a running reaction runs now. A runner's clips play no faster than its body goes, its turning steps too,
+    /// and nothing quickens them again: one that sets off facing away, or that an obstacle ahead slowed, would stand
+    /// turning for good. So it walks, which plays at its own pace, until it is under way along its heading, and drops
+    /// back to a walk whenever its run has slowed to a stand.
+    /// </summary>
+    private static bool runs(Fright fright, Navigation steering) =>
+        fright.phase == ReactionPhase.RUNNING
+        && (steering.locomotionMode == LocomotionMode.MODE_RUNNING ? !isSlowed(fright.character) : isUnderWay(fright.character, steering));
+
+    private static bool isSlowed(Gajo character) => character.anim is { } animator && animator.PlaybackSpeed < STANDING_PACE;
+
+    private static bool isUnderWay(Gajo character, Navigation steering) =>
+        steering.velocity.Length() > UNDER_WAY && steering.agent is { } agent
+        && Angles.Angle(character.Transform.Forward, agent.Velocity) < UNDER_WAY_DEGREES;
 
     /// <summary>Sends the walker to the fright's goal, keeping what it was asked; false for a character without a walker or steering.</summary>
     private static bool send(Fright fright, [NotNullWhen(true)] out Navigation? steering)
@@ -175,7 +218,7 @@ public sealed partial class CrowdReactions
         var walker = fright.character.walker;
         var steering = walker?.Navigation;
         if (walker is null || steering is null) return;
-        var mode = fright.phase == ReactionPhase.RUNNING ? LocomotionMode.MODE_RUNNING : LocomotionMode.MODE_WALKING;
+        var mode = runs(fright, steering) ? LocomotionMode.MODE_RUNNING : LocomotionMode.MODE_WALKING;
         if (Vector3.Distance(walker.target, fright.asked) > STRAYED || steering.locomotionMode != mode) go(fright);
     }
 
@@ -212,6 +255,7 @@ public sealed partial class CrowdReactions
     private static void end(Fright fright)
     {
         dropPose(fright);
+        calmTurning(fright);
         fright.fear.reaction = ReactionKind.NONE;
         fright.phase = ReactionPhase.NONE;
         fright.backingOff = false;
@@ -226,6 +270,7 @@ public sealed partial class CrowdReactions
     private static void letGo(Fright fright)
     {
         if (fright.phase == ReactionPhase.HELD || fright.phase == ReactionPhase.LOOKING) dropPose(fright);
+        calmTurning(fright);
         fright.fear.level = 0f;
         fright.fear.reaction = ReactionKind.NONE;
         fright.phase = ReactionPhase.NONE;

@@ -71,6 +71,8 @@ internal sealed class Fright
     /// <summary>What the cover sought must hide from, and how many searches the citizen has made for it.</summary>
     public Vector3 coverFrom;
     public int coverSearches;
+    /// <summary>How fast its agent turned it before the reaction quickened that; not a number while it turns at its own pace.</summary>
+    public float calmTurning = float.NaN;
 
     public Vector3 position => character.Transform.Position;
 

@@ -16,7 +16,7 @@ public sealed class AlarmAndCompanyTests : ShotSquare
     [Theory]
     [InlineData(6f, -7f, ReactionKind.COVER)] // in front of the building, whose far side hides it from the roof
     [InlineData(-14f, 12f, ReactionKind.FLEE)] // far from any cover, with a partner across the square
-    public void An_alarmed_target_runs_at_once_for_cover_or_its_partner_away_from_the_shot_among_the_anchors_and_stays_wary(float x, float z, ReactionKind expected)
+    public void An_alarmed_target_runs_within_a_second_for_cover_or_its_partner_away_from_the_shot_among_the_anchors_and_stays_wary(float x, float z, ReactionKind expected)
     {
         var target = Citizen(new Vector3(x, 0f, z));
         var partner = Citizen(new Vector3(14f, 0f, 16f));
@@ -27,6 +27,8 @@ public sealed class AlarmAndCompanyTests : ShotSquare
         Driver.Frame();
 
         Assert.Equal(expected, CrowdReactions.reactionOf(target));
+        // It turns and sets off walking, and breaks into a run once under way.
+        for (var frame = 0; frame < 60 && target.walker!.Navigation!.locomotionMode != LocomotionMode.MODE_RUNNING; frame++) Driver.Frame();
         Assert.Equal(LocomotionMode.MODE_RUNNING, target.walker!.Navigation!.locomotionMode);
         var goal = target.walker.target;
         Assert.True(Vector3.Distance(goal, Muzzle) > Vector3.Distance(target.Transform.Position, Muzzle) || expected == ReactionKind.COVER);

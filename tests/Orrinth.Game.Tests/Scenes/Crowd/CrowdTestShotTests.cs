@@ -41,6 +41,34 @@ public partial class CrowdTestShotTests : CrowdDemoFixture
         Assert.All(living, c => Assert.Equal(GajoState.VIVO, c.iEstado));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Those_who_flee_or_run_for_cover_are_on_their_way_within_three_seconds(int seed)
+    {
+        var (world, driver) = Demo(seed);
+        driver.RunFor(CitizenReadout.FirstPickAfter + 2f);
+        Tap(world, driver, OnScreen(world, world.FindFirst<CitizenReadout>()!.WatchAround));
+        var began = new Dictionary<GajoCitizen, (Vector3 At, int Frame)>();
+        var standing = new List<int>();
+
+        // A citizen that sets off facing away from its way, or from a standstill, once stood turning on the spot for seconds.
+        for (var frame = 0; frame < 6 * FramesASecond; frame++)
+        {
+            driver.Frame();
+            foreach (var c in Living(world))
+                if (CrowdReactions.reactionOf(c) is ReactionKind.FLEE or ReactionKind.COVER && !began.ContainsKey(c)) began[c] = (c.Transform.Position, frame);
+            foreach (var (c, start) in began)
+                if (frame - start.Frame == 3 * FramesASecond && Vector3.Distance(c.Transform.Position, start.At) < 1f
+                    && Vector3.Distance(c.walker!.target, c.Transform.Position) > 1.5f)
+                    standing.Add(c.id);
+        }
+
+        Assert.True(began.Count >= 10, $"only {began.Count} fled or ran for cover");
+        Assert.True(standing.Count == 0, $"{standing.Count} of {began.Count} still stood short of their goal three seconds on: {string.Join(", ", standing)}");
+    }
+
     /// <summary>Screen points are pixels from the bottom-left corner of the 1280 x 720 view.</summary>
     [Theory]
     [InlineData("a citizen")]
