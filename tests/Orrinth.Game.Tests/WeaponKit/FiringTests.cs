@@ -60,9 +60,9 @@ public class FiringTests
     public void A_shot_sounds_at_once_and_echoes_a_moment_later()
     {
         _stage.Rifle.Shoot();
-        Assert.Equal([SoundCue.Shot], _stage.Audio.Played);
+        Assert.Equal([SoundCue.Shot], _stage.Audio.PlayedCues);
 
         RunSeconds(_stage.Rifle.EchoDelay + 0.05f);
-        Assert.Equal([SoundCue.Shot, SoundCue.ShotEcho], _stage.Audio.Played);
+        Assert.Equal([SoundCue.Shot, SoundCue.ShotEcho], _stage.Audio.PlayedCues);
     }
 }
