@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrinth.Engine.Audio;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Game.WeaponKit;
@@ -21,8 +20,7 @@ public sealed partial class RifleHandler
         var aim = camera.ScreenPointToRay(new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f));
         Launch(rifle, aim.Origin, Zeroed(aim.Direction, camera.Transform.Up, rifle.MuzzleVelocity));
         MissionLinks.ShotFired?.Invoke(aim.Origin, rifle.Loudness);
-        World.App.Audio.Play(SoundCue.Shot);
-        Schedule("echo", () => World.App.Audio.Play(SoundCue.ShotEcho), EchoDelay);
+        RifleReport.Sound(this, aim.Origin, Magazine.SecondsUntilReady(Clock.Time));
         Get<FirstPersonLook>()?.Kick(RecoilDegrees);
         return true;
     }

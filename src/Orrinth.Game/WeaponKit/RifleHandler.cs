@@ -26,9 +26,6 @@ public sealed partial class RifleHandler : Component
     /// <summary>The distance, in metres, at which the bullet's arc crosses the crosshair.</summary>
     public float ZeroRange = 100f;
 
-    /// <summary>Seconds between the shot and its echo off the city.</summary>
-    public float EchoDelay = 0.45f;
-
     private Magazine? _magazine;
     private int _zoomLevel = 3;
     private float _unscopedFieldOfView = -1f;
