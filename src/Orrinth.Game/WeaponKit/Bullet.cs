@@ -47,6 +47,7 @@ public sealed class Bullet : Component
         foreach (var hit in _hits)
         {
             if (!BulletImpact.Stops(this, hit, direction)) continue;
+            MissionLinks.StruckSurface?.Invoke(hit.Point, ImpactSurfaces.Of(hit));
             Transform.Position = hit.Point;
             Owner.Destroy();
             return;
