@@ -73,7 +73,7 @@ internal static class AmbienceWaves
             samples[i] = (0.35f + 0.65f * gust) * body.Next(n) + 0.6f * (0.4f + 0.6f * gust) * rumble.Next(n) * 4f + 0.5f * gust * gust * whistle.Next(n);
         }
         return samples;
-    }, seconds, Fade), 0.4f);
+    }, seconds, Fade), 0.3f);
 
     /// <summary>A few quick notes, each sliding up or down.</summary>
     private static void Tweets(float[] samples, SeededRandom random, float at)

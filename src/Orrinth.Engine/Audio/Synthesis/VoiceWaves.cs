@@ -33,7 +33,7 @@ internal static class VoiceWaves
         }
         var (round1, round2) = (new LowPass(4200f), new LowPass(4200f));
         for (var i = 0; i < samples.Length; i++) samples[i] = round2.Next(round1.Next(samples[i]));
-        return Normalised(samples, 0.5f);
+        return Normalised(samples, 0.65f);
     }
 
     /// <summary>
