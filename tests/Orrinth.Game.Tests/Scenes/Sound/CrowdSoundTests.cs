@@ -8,6 +8,7 @@ using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Scenes;
 using Orrinth.Game.Scenes.Crowd;
 using Orrinth.Game.Scenes.Sound;
 using Orrinth.Game.Tests.Support;
@@ -48,13 +49,17 @@ public class CrowdSoundTests : EndsItsWorlds
     [InlineData(1, "ambience-overcast")]
     [InlineData(2, "ambience-day")]
     [InlineData(5, "ambience-night")]
-    public void A_mission_loops_the_ambience_of_its_levels_sky_under_the_murmur(int level, string ambience)
+    public void A_mission_loops_the_ambience_of_its_levels_sky_under_the_murmur_until_it_is_left(int level, string ambience)
     {
         using var run = new MissionRun(level, level);
         run.Driver.Frame();
 
         Assert.Contains(new SoundCue(ambience), AudioOf(run).Looping);
         Assert.Contains(SoundCue.AmbienceMurmur, AudioOf(run).Looping);
+        run.World.Scenes.LoadNow(StartScene.BuildIndex);
+        run.Driver.Frame();
+        Assert.DoesNotContain(new SoundCue(ambience), AudioOf(run).Looping);
+        Assert.DoesNotContain(SoundCue.AmbienceMurmur, AudioOf(run).Looping);
     }
 
     [Fact]
