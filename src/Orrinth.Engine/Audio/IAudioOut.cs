@@ -8,4 +8,10 @@ public interface IAudioOut
 
     /// <summary>Stops the cue if it plays; nothing happens otherwise.</summary>
     void Stop(SoundCue cue);
+
+    /// <summary>
+    /// How loud the cue plays against its full level, 0 to 1 (see <see cref="SoundLevel.Valid"/>), under the player's
+    /// volumes: at once if it plays, and for its later starts. A cue never given a level plays at 1.
+    /// </summary>
+    void SetLevel(SoundCue cue, float level);
 }

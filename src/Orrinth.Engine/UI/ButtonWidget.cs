@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orrinth.Engine.Audio;
 using Orrinth.Engine.Rendering;
 
 namespace Orrinth.Engine.UI;
 
-/// <summary>A labelled button: a click is a press that lifts over the button while it is interactable.</summary>
+/// <summary>A labelled button: a click is a press that lifts over the button while it is interactable; it ticks.</summary>
 public sealed class ButtonWidget : PressableWidget
 {
     private bool _fingerOver;
@@ -27,7 +28,9 @@ public sealed class ButtonWidget : PressableWidget
 
     private protected override void OnPressEnded(Vector2 position, bool cancelled)
     {
-        if (!cancelled && Interactable && ScreenRect.Contains(position)) WidgetEvents.Raise(Clicked, this, nameof(Clicked));
+        if (cancelled || !Interactable || !ScreenRect.Contains(position)) return;
+        World.App.Audio.Play(SoundCue.UiClick);
+        WidgetEvents.Raise(Clicked, this, nameof(Clicked));
     }
 
     internal override void Paint(IUiPainter painter, UiRect rect, float scale)

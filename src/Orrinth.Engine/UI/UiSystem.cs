@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orrinth.Engine.Audio;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Input;
 
@@ -134,7 +135,10 @@ public sealed class UiSystem : IEngineSystem
         if (_hovered == widget) return;
         if (_hovered is not null) _hovered.IsHovered = false;
         _hovered = widget;
-        if (widget is not null) widget.IsHovered = true;
+        if (widget is null) return;
+        widget.IsHovered = true;
+        // A finger dragging across the screen (aiming, a slider) passes over buttons without meaning them.
+        if (widget.Interactable && _held.Count == 0) _world?.App.Audio.Play(SoundCue.UiHover);
     }
 
     private Widget? TopmostAt(Vector2 point)

@@ -6,6 +6,7 @@ using Orrinth.Game.Mission;
 using Orrinth.Game.Mission.Crowd;
 using Orrinth.Game.Progress;
 using Orrinth.Game.Scenes.Mission;
+using Orrinth.Game.Scenes.Sound;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Scenes;
@@ -63,6 +64,7 @@ public static class MissionScene
         Crowd.Populate(world, stage.City, square, content.PassersBy + level.Targets.Count, casting);
         gunfire.Crowd = Crowd.Reactions(casting);
         Patrollers.Build(world, stage.City, square, content.Patrollers);
+        StreetSound.Attach(managers, level.Sky);
         briefing.StartTyping();
     }
 }

@@ -18,7 +18,7 @@ internal static class BulletImpact
         if (target.GetInParents<SniperTargetHealth>() is { } health)
         {
             health.TakeHit(bullet.Damage, target.Get<HitZone>()!.Part, hit.Point, push);
-            MissionLinks.Struck?.Invoke(hit.Point);
+            Report(hit);
             return;
         }
         MissionLinks.ShotStopped?.Invoke(target);
@@ -28,6 +28,12 @@ internal static class BulletImpact
             else body.ApplyImpulse(push, hit.Point);
         }
         ImpactMark.Spawn(bullet.World, hit, direction);
+        Report(hit);
+    }
+
+    private static void Report(CastHit hit)
+    {
         MissionLinks.Struck?.Invoke(hit.Point);
+        MissionLinks.StruckSurface?.Invoke(hit.Point, ImpactSurfaces.Of(hit));
     }
 }

@@ -43,4 +43,7 @@ internal sealed class Magazine(RifleProfile rifle)
     {
         if (Rounds == 0 && !IsReloading(now)) Rounds = Rifle.ClipSize;
     }
+
+    /// <summary>Seconds from <paramref name="now"/> until a shot may be fired: what is left of the reload, or of the time between shots.</summary>
+    public float SecondsUntilReady(float now) => MathF.Max(0f, MathF.Max(_lastShotAt + Rifle.TimeBetweenShots, _reloadEndsAt) - now);
 }

@@ -33,6 +33,9 @@ public static class MissionLinks
     /// <summary>Called wherever a bullet stops, on anything, with the point it struck.</summary>
     public static Action<Vector3>? Struck { get; set; }
 
+    /// <summary>Called wherever a bullet stops, with the point it struck and what it is made of.</summary>
+    public static Action<Vector3, ImpactSurface>? StruckSurface { get; set; }
+
     /// <summary>Called when a character is hit and lives on, with the character and where it stands.</summary>
     public static Action<SceneObject, Vector3>? Wounded { get; set; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrinth.Engine.Audio;
 using Orrinth.Engine.Core;
 
 namespace Orrinth.Game.WeaponKit;
@@ -28,8 +27,7 @@ public sealed partial class RifleHandler
         bullet.Trail = Tracer.Start(World, aim.Origin, muzzle);
         MissionLinks.BulletFired?.Invoke(bullet);
         MissionLinks.ShotFired?.Invoke(aim.Origin, rifle.Loudness);
-        World.App.Audio.Play(SoundCue.Shot);
-        Schedule("echo", () => World.App.Audio.Play(SoundCue.ShotEcho), EchoDelay);
+        RifleReport.Sound(this, aim.Origin, Magazine.SecondsUntilReady(Clock.Time));
         Get<FirstPersonLook>()?.Kick(RecoilDegrees);
         return true;
     }

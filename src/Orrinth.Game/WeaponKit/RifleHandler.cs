@@ -30,9 +30,6 @@ public sealed partial class RifleHandler : Component
     /// <summary>The air the bullets fly through, in metres a second; the level sets it.</summary>
     public Vector3 Wind;
 
-    /// <summary>Seconds between the shot and its echo off the city.</summary>
-    public float EchoDelay = 0.45f;
-
     private readonly List<CastHit> _rangeHits = [];
     private Magazine? _magazine;
     private int _zoomLevel = 3;

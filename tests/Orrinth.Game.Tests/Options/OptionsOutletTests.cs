@@ -18,6 +18,7 @@ public sealed class OptionsOutletTests
 
         public void Play(SoundCue cue, bool loop = false) { }
         public void Stop(SoundCue cue) { }
+        public void SetLevel(SoundCue cue, float level) { }
         public void SetVolumes(AudioVolumes volumes) => Volumes.Add(volumes);
         public void Apply(DisplayOptions options) => Displays.Add(options);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orrinth.Engine.Audio;
 
 namespace Orrinth.Game.Tests.WeaponKit;
 
@@ -95,15 +94,5 @@ public class FiringTests
 
         Assert.True(_stage.Rifle.IsReloading);
         Assert.False(_stage.Rifle.Shoot());
-    }
-
-    [Fact]
-    public void A_shot_sounds_at_once_and_echoes_a_moment_later()
-    {
-        _stage.Rifle.Shoot();
-        Assert.Equal([SoundCue.Shot], _stage.Audio.Played);
-
-        RunSeconds(_stage.Rifle.EchoDelay + 0.05f);
-        Assert.Equal([SoundCue.Shot, SoundCue.ShotEcho], _stage.Audio.Played);
     }
 }

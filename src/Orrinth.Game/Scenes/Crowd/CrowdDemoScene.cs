@@ -3,6 +3,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.Scenes;
 using Orrinth.Engine.UI;
+using Orrinth.Game.Scenes.Sound;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Crowd;
@@ -37,6 +38,7 @@ public static class CrowdDemoScene
         var towardSquare = Vector3.Normalize((middle - vantage.Position) with { Y = 0f });
         camera.Transform.Position = vantage.Position + new Vector3(0f, 1.7f, 0f) + towardSquare * 4f;
         camera.Background = new Rgba(150, 190, 228);
+        StreetSound.Attach(camera.Owner);
 
         var canvas = world.CreateObject("Canvas");
         var card = UiKit.Card(canvas, "CitizenCard", UiAnchor.TopLeft, new Vector2(16f, -16f), new Vector2(520f, 330f)).Owner;
