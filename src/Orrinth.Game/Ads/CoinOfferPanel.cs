@@ -24,8 +24,8 @@ public static class CoinOfferPanel
         var panel = UiKit.Screen(screenRoot, PanelName, Palette.Shade);
         var card = UiKit.Card(panel.Owner, "CoinOfferCard", UiAnchor.Centre, Vector2.Zero, new Vector2(600f, 460f)).Owner;
         UiKit.Text(card, "CoinOfferTitle", "FREE COINS", 46f, Palette.Accent, UiAnchor.Top, new Vector2(0f, -26f), new Vector2(560f, 56f));
-        UiKit.Text(card, "CoinOfferHint", "Watch a video: your coins grow by the light lit when it pays.", 19f,
-            Palette.Muted, UiAnchor.Top, new Vector2(0f, -86f), new Vector2(540f, 26f));
+        UiKit.Text(card, "CoinOfferHint", "Watch a video: your coins grow\nby the light lit when it pays.", 19f,
+            Palette.Muted, UiAnchor.Top, new Vector2(0f, -84f), new Vector2(540f, 48f));
         lights.g1 = Light(card, 1, -150f);
         lights.g2 = Light(card, 2, 0f);
         lights.g3 = Light(card, 3, 150f);

@@ -25,6 +25,8 @@ public sealed class Loader : Component
     public SceneLoadOperation? asyncLoad;
     public float timer;
     public TextWidget? loadstatus;
+    /// <summary>The bar under the counter, filled as far as the counter has got.</summary>
+    public ImageWidget? ProgressFill;
     public SceneObject? Load;
     public SceneObject? Menu;
     public SceneObject? Level;
@@ -108,5 +110,7 @@ public sealed class Loader : Component
     private void Show(string text)
     {
         if (loadstatus is not null) loadstatus.Text = text;
+        if (ProgressFill is not null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var shown))
+            ProgressFill.FillAmount = Math.Clamp(shown / float.Parse(Full, CultureInfo.InvariantCulture), 0f, 1f);
     }
 }

@@ -41,7 +41,7 @@ public sealed class SniperCarousel : Component
     private string StatusOf(int rifle)
     {
         if (Shop is null) return "";
-        if (ProgressKeys.ReadPlayerSniper(World.Settings) == rifle) return "EQUIPPED";
+        if (ProgressKeys.ReadPlayerSniper(World.Settings) == rifle) return SniperSelection.EquippedLabel;
         return ProgressKeys.IsUnlocked(World.Settings, ProgressKeys.Sniper(rifle))
             ? "OWNED"
             : Shop.Price[rifle].ToString(CultureInfo.InvariantCulture) + " COINS";

@@ -73,10 +73,22 @@ public sealed class SniperSelection : Component
         if (owned)
         {
             if (SPtxt is not null) SPtxt.Text = "FREE";
+            ShowEquipped(ProgressKeys.ReadPlayerSniper(World.Settings) == ss);
             return;
         }
         SetText(SniperPrice, Price[ss]);
         SetText(SPtxt, Price[ss]);
+    }
+
+    public const string EquipLabel = "EQUIP";
+    public const string EquippedLabel = "EQUIPPED";
+
+    /// <summary>The rifle carried into missions is not offered again: its button says so and takes no press.</summary>
+    private void ShowEquipped(bool equipped)
+    {
+        if (SelectBTn?.Get<ButtonWidget>() is not { } button) return;
+        button.Label = equipped ? EquippedLabel : EquipLabel;
+        button.Interactable = !equipped;
     }
 
     /// <summary>Buys the shown rifle with coins; <paramref name="pnl"/> is the confirmation panel that asked.</summary>
@@ -107,12 +119,12 @@ public sealed class SniperSelection : Component
     /// </summary>
     public void PlayerSniperInHand()
     {
-        SelectSniper(Index);
         if (ProgressKeys.IsUnlocked(World.Settings, ProgressKeys.Sniper(Index)))
         {
             World.Settings.SetInt(ProgressKeys.PlayerSniper, Index);
             World.Settings.Save();
         }
+        SelectSniper(Index);
         Menu?.PlayerSniperInHand(Index);
     }
 

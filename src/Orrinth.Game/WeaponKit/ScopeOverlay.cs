@@ -43,8 +43,9 @@ public sealed partial class ScopeOverlay : Component
         Image("PostRight", WidgetShape.Rectangle, Reticle, new Vector2(postCentre, 0f), new Vector2(post, 6f));
         Image("PostBottom", WidgetShape.Rectangle, Reticle, new Vector2(0f, -postCentre), new Vector2(6f, post));
         Image("Dot", WidgetShape.Circle, Rgba.Red, Vector2.Zero, new Vector2(5f));
-        _zoom = Text("ZoomText", new Vector2(-90f, -LensRadius - 24f));
-        _rounds = Text("RoundsText", new Vector2(90f, -LensRadius - 24f));
+        // In the strip between the rim and the screen's bottom edge, which is narrowest on a wide window.
+        _zoom = Text("ZoomText", new Vector2(-90f, -LensRadius - 16f));
+        _rounds = Text("RoundsText", new Vector2(90f, -LensRadius - 16f));
         MakeMarks();
         View.SetActive(false);
     }
@@ -74,8 +75,8 @@ public sealed partial class ScopeOverlay : Component
     private TextWidget Text(string name, Vector2 offset)
     {
         var text = World.CreateObject(name, View).Attach<TextWidget>();
-        text.PlaceAt(UiAnchor.Centre, offset, new Vector2(200f, 30f));
-        text.FontSize = 20f;
+        text.PlaceAt(UiAnchor.Centre, offset, new Vector2(200f, 20f));
+        text.FontSize = 18f;
         text.Colour = new Rgba(200, 200, 200);
         text.SortOrder = 101;
         return text;

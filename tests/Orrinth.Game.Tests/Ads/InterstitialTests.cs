@@ -1,3 +1,4 @@
+using Orrinth.Engine.UI;
 using Orrinth.Game.Ads.Simulated;
 
 namespace Orrinth.Game.Tests.Ads;
@@ -59,6 +60,23 @@ public sealed class InterstitialTests
 
         Assert.Equal(timeScale, stage.World.Clock.TimeScale);
         Assert.Equal(shownAt + timeScale * 1f, stage.World.Clock.Time, 1);
+    }
+
+    [Fact]
+    public void Once_counted_down_the_ring_stands_full_and_the_hint_asks_for_the_close()
+    {
+        using var stage = new AdsStage(AdsStage.Mode("fill"));
+        stage.Manager.ShowInterstitial(() => { }, () => { });
+        stage.Driver.RunFor(AdsStage.AdSeconds / 2f);
+        var ring = stage.World.FindObject("AdTimerRing")!.Get<ImageWidget>()!;
+        var hint = stage.World.FindObject("AdHint")!.Get<TextWidget>()!;
+        Assert.InRange(ring.FillAmount, 0.2f, 0.8f);
+
+        stage.Driver.RunFor(AdsStage.AdSeconds);
+
+        Assert.True(stage.IsShown(FullScreenAd.CloseButtonName));
+        Assert.Equal(1f, ring.FillAmount);
+        Assert.Equal(AdWidgets.WaitingForClose, hint.Text);
     }
 
     [Fact]

@@ -31,6 +31,20 @@ public class LoaderTests
     }
 
     [Fact]
+    public void The_bar_under_the_counter_fills_as_far_as_the_counter_has_got()
+    {
+        using var run = new StartSceneRun();
+        var loader = run.Get<Loader>();
+        foreach (var seconds in new[] { 0.5f, 2f, 2f, 2f })
+        {
+            run.Driver.RunFor(seconds);
+            var shown = float.Parse(loader.loadstatus!.Text, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(shown / 100f, loader.ProgressFill!.FillAmount, 3);
+        }
+        Assert.True(loader.ProgressFill!.FillAmount > 0.9f);
+    }
+
+    [Fact]
     public void A_fast_load_still_shows_the_counter_for_at_least_four_point_nine_seconds()
     {
         using var run = new StartSceneRun();

@@ -1,5 +1,7 @@
 using Orrinth.Engine.Storage;
+using Orrinth.Engine.UI;
 using Orrinth.Game.Frontend;
+using Orrinth.Game.Progress;
 using Orrinth.Game.Tests.Support;
 
 namespace Orrinth.Game.Tests.Frontend;
@@ -38,6 +40,25 @@ public class SniperSelectionTests
             Assert.Equal((false, true), (shop.SelectBTn.IsActiveSelf, shop.BuyOption.IsActiveSelf));
             Assert.True(shop.Sniper[i].IsActiveSelf);
         }
+    }
+
+    [Fact]
+    public void The_equipped_rifle_says_so_and_takes_no_press_while_another_owned_one_offers_to_be_equipped()
+    {
+        var settings = StoredSettings.InMemory();
+        settings.SetString(ProgressKeys.Sniper(1), ProgressKeys.Unlock);
+        using var run = OpenShop(settings);
+        var button = run.Object("SelectButton").Get<ButtonWidget>()!;
+        Assert.Equal((SniperSelection.EquippedLabel, false), (button.Label, button.Interactable));
+
+        run.Tap("SniperCard1");
+        Assert.Equal((SniperSelection.EquipLabel, true), (button.Label, button.Interactable));
+        run.Tap("SelectButton");
+
+        Assert.Equal(1, ProgressKeys.ReadPlayerSniper(run.Settings));
+        Assert.Equal((SniperSelection.EquippedLabel, false), (button.Label, button.Interactable));
+        run.Tap("SniperCard0");
+        Assert.Equal((SniperSelection.EquipLabel, true), (button.Label, button.Interactable));
     }
 
     [Theory]

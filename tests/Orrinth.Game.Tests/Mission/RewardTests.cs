@@ -7,11 +7,11 @@ namespace Orrinth.Game.Tests.Mission;
 public class RewardTests
 {
     [Theory]
-    [InlineData(1, 3, 87.6f, 157, "88")]
+    [InlineData(1, 3, 87.6f, 157, "87")]
     [InlineData(0, 0, 0.4f, 0, "0")]
-    [InlineData(2, 2, 59.99f, 139, "60")]
+    [InlineData(2, 2, 59.99f, 139, "59")]
     [InlineData(0, 5, 12f, 87, "12")]
-    public void The_reward_pays_whole_seconds_and_shows_the_rounded_time(int headShots, int hits, float secondsLeft, int score, string shown)
+    public void The_reward_pays_whole_seconds_and_shows_the_seconds_it_pays(int headShots, int hits, float secondsLeft, int score, string shown)
     {
         var reward = MissionReward.For(headShots, hits, secondsLeft);
 
@@ -29,7 +29,7 @@ public class RewardTests
         stage.Manager.CheckTarget();
         stage.Driver.RunFor(GamePlayManager.KillDelay + 0.1f);
 
-        Assert.Equal(["1X", "3X", "88", "157"], new[] { stage.Manager.HSTxt, stage.Manager.BSTxt, stage.Manager.TBTxt, stage.Manager.TSTxt }.Select(t => t!.Text));
+        Assert.Equal(["1X", "3X", "87", "157"], new[] { stage.Manager.HSTxt, stage.Manager.BSTxt, stage.Manager.TBTxt, stage.Manager.TSTxt }.Select(t => t!.Text));
         Assert.Equal(50 + 157, stage.World.Settings.GetInt(ProgressKeys.PlayerCoins));
         Assert.True(stage.Menu.LevelCompleted!.IsActiveSelf);
         Assert.Equal(["interstitial"], stage.Ads.Calls);

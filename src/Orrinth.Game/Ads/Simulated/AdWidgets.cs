@@ -61,15 +61,18 @@ internal sealed class AdWidgets
         _count.Text = MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture);
     }
 
+    public const string WaitingForClose = "Close the ad to return to the game";
+
+    /// <summary>The ring closes full and the hint says what is left to do: a hint that the game goes on by itself would wait on the player for good.</summary>
     public void ShowWatched()
     {
-        _ring.FillAmount = 0f;
+        _ring.FillAmount = 1f;
         _count.Text = "";
+        _hint.Text = _rewarded ? "Reward earned: close to collect it" : WaitingForClose;
         _close.Label = "CLOSE";
         ButtonTint.Apply(_close, Palette.Accent);
         _close.LabelColour = Palette.AccentText;
         _close.Owner.SetActive(true);
-        if (_rewarded) _hint.Text = "Reward earned: close to collect it";
     }
 
     private static void Badge(SceneObject face, bool testAd)

@@ -10,7 +10,7 @@ namespace Orrinth.Game.Scenes.Mission;
 public sealed record BriefingPanel(SceneObject Panel, TextWidget Title, TextWidget Message, ButtonWidget Accept)
 {
     /// <summary>Letters to a line of the message at its size, so it stays inside the card.</summary>
-    public const int LineWidth = 62;
+    public const int LineWidth = 48;
 
     public static BriefingPanel Build(SceneObject canvas)
     {

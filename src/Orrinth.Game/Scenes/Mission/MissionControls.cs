@@ -10,7 +10,7 @@ namespace Orrinth.Game.Scenes.Mission;
 /// <summary>
 /// The play view: the whole-screen layer that carries the aiming and the targets' markers, and over it the HUD:
 /// the countdown and coins along the top, the fire, scope, zoom, breath and pause controls, the marksman's
-/// readouts beside the scope and the word on each hit. The HUD can be put away whole while the aiming goes on.
+/// readouts beside the scope and the word on each hit; the breath and zoom controls only while scoped. The HUD can be put away whole while the aiming goes on.
 /// </summary>
 public sealed record MissionControls(SceneObject PlayView, SceneObject Hud, MyInput Input, TextWidget Countdown, TextWidget Coins, TextWidget Notice,
     ShotReadouts Readouts, HitFeedback Hits)
@@ -24,7 +24,8 @@ public sealed record MissionControls(SceneObject PlayView, SceneObject Hud, MyIn
         var hud = canvas.World.CreateObject("Hud", view.Owner);
 
         var clock = UiKit.Add<PanelWidget>(hud, "CountdownPill");
-        clock.PlaceAt(UiAnchor.Top, new Vector2(0f, -18f), new Vector2(190f, 56f));
+        // Beside the pause button: at the top centre it would cover the scope's rim on a wide window.
+        clock.PlaceAt(UiAnchor.TopRight, new Vector2(-104f, -18f), new Vector2(190f, 56f));
         clock.Background = Palette.Panel;
         clock.CornerRadius = 28f;
         clock.CatchesTouches = false;
@@ -38,7 +39,7 @@ public sealed record MissionControls(SceneObject PlayView, SceneObject Hud, MyIn
         fire.Clicked += input.Fire;
         var scope = Round(hud, "ScopeButton", "SCOPE", new Vector2(-210f, 50f), 104f, primary: false);
         scope.Clicked += input.Aiming;
-        var breath = Round(hud, "BreathButton", "BREATH", new Vector2(-60f, 220f), 96f, primary: false);
+        var breath = Round(hud, "BreathButton", "BREATH", new Vector2(-100f, 220f), 96f, primary: false);
         breath.PressStarted += () => input.HoldBreath(0);
         breath.PressEnded += () => input.HoldBreath(1);
 
@@ -55,7 +56,7 @@ public sealed record MissionControls(SceneObject PlayView, SceneObject Hud, MyIn
         zoom.PressEnded += () => input.SetScoping(false);
         UiKit.Text(zoom.Owner, "ZoomLabel", "ZOOM", 18f, Palette.Text, UiAnchor.Top, new Vector2(0f, 28f), new Vector2(80f, 24f));
         input.ScopingRange = zoom;
-        var readouts = ShotReadouts.Build(hud, input, fire);
+        var readouts = ShotReadouts.Build(hud, input, fire, breath.Owner, zoom.Owner);
         var hits = HitFeedback.Build(hud);
         hits.Listen();
         return new MissionControls(view.Owner, hud, input, countdown, coins, notice, readouts, hits);

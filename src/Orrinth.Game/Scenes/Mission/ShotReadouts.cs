@@ -23,6 +23,9 @@ public sealed class ShotReadouts : Component
     public MyInput? Input;
     public ButtonWidget? Fire;
 
+    /// <summary>Controls that only serve through the scope (holding the breath, the zoom), put away with it.</summary>
+    public IReadOnlyList<SceneObject> ScopedControls = [];
+
     private SceneObject _panel = null!;
     private TextWidget _range = null!;
     private TextWidget _wind = null!;
@@ -38,10 +41,10 @@ public sealed class ShotReadouts : Component
     public bool BreathWarns => _breath.Colour == Palette.Warning;
     public float FireWaitShown => _fireWait.Owner.IsActiveSelf ? _fireWait.FillAmount : 1f;
 
-    public static ShotReadouts Build(SceneObject parent, MyInput input, ButtonWidget fire)
+    public static ShotReadouts Build(SceneObject parent, MyInput input, ButtonWidget fire, params SceneObject[] scopedControls)
     {
         var readouts = parent.World.CreateObject("ShotReadouts", parent).Attach<ShotReadouts>();
-        (readouts.Input, readouts.Fire) = (input, fire);
+        (readouts.Input, readouts.Fire, readouts.ScopedControls) = (input, fire, scopedControls);
         var panel = UiKit.Add<PanelWidget>(readouts.Owner, "ShotReadoutsPanel");
         panel.PlaceAt(UiAnchor.Left, new Vector2(24f, 0f), new Vector2(236f, 236f));
         panel.Background = Palette.Panel;
@@ -72,6 +75,7 @@ public sealed class ShotReadouts : Component
         if (Input?.rifleHandler is not { } rifle || Input.FPSmotor is not { } look) return;
         var scoped = rifle is { IsZoomedIn: true, IsLowered: false };
         _panel.SetActive(scoped);
+        foreach (var control in ScopedControls) control.SetActive(scoped);
         ShowFireWait(rifle.Readiness, rifle.IsReloading);
         if (!scoped) return;
         _range.Text = rifle.RangeToCrosshair() is { } range ? string.Format(CultureInfo.InvariantCulture, "RANGE {0:0} m", range) : "RANGE ---";

@@ -7,7 +7,7 @@ using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Start;
 
-/// <summary>The counter's screen, shown at start-up and before a mission: the title, a spinning ring round the count, and a scanning bar.</summary>
+/// <summary>The counter's screen, shown at start-up and before a mission: the title, a spinning ring round the count, and a bar that fills with it.</summary>
 public static class LoadingScreen
 {
     public static PanelWidget Build(SceneObject canvas, Loader loader)
@@ -29,12 +29,13 @@ public static class LoadingScreen
         loader.loadstatus = UiKit.Text(root, "LoadStatus", "0", 50f, Palette.Text, UiAnchor.Centre, new Vector2(0f, -20f), new Vector2(160f, 60f));
 
         UiKit.Text(root, "LoadingLabel", "LOADING", 20f, Palette.Muted, UiAnchor.Centre, new Vector2(0f, -135f), new Vector2(300f, 26f));
-        var scanTrack = UiKit.Image(root, "ScanTrack", WidgetShape.RoundedRectangle, Palette.Track, UiAnchor.Centre, new Vector2(0f, -170f), new Vector2(420f, 8f));
-        scanTrack.CornerRadius = 4f;
-        var scanFill = UiKit.Image(scanTrack.Owner, "ScanFill", WidgetShape.RoundedRectangle, Palette.Accent, UiAnchor.Centre, Vector2.Zero, Vector2.Zero);
-        scanFill.FillParent();
-        scanFill.CornerRadius = 4f;
-        scanTrack.Owner.Attach<MYScan>().S1 = scanFill;
+        var barTrack = UiKit.Image(root, "LoadBarTrack", WidgetShape.RoundedRectangle, Palette.Track, UiAnchor.Centre, new Vector2(0f, -170f), new Vector2(420f, 8f));
+        barTrack.CornerRadius = 4f;
+        var bar = UiKit.Image(barTrack.Owner, "LoadBar", WidgetShape.RoundedRectangle, Palette.Accent, UiAnchor.Centre, Vector2.Zero, Vector2.Zero);
+        bar.FillParent();
+        bar.CornerRadius = 4f;
+        bar.FillAmount = 0f;
+        loader.ProgressFill = bar;
 
         UiKit.Text(root, "LoadTip", "TIP: read the briefing. The target is the one dressed as it says.", 20f, Palette.Muted, UiAnchor.Bottom, new Vector2(0f, 44f), new Vector2(1100f, 26f));
         return screen;

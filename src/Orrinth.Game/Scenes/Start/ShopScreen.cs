@@ -63,11 +63,11 @@ public static class ShopScreen
         (shop.df, shop.ff, shop.rf, shop.cf, shop.zf) = (fills[0], fills[1], fills[2], fills[3], fills[4]);
         (shop.DamageTxt, shop.FireRateTxt, shop.RangeTxt, shop.ClipSizeTxt, shop.ZoomTxt) = (values[0], values[1], values[2], values[3], values[4]);
 
-        UiKit.Text(card, "PriceLabel", "PRICE", 20f, Palette.Muted, UiAnchor.TopLeft, new Vector2(28f, -366f), new Vector2(130f, 30f), HorizontalAlign.Left);
-        UiKit.Coin(card, "PriceCoin", UiAnchor.TopLeft, new Vector2(160f, -364f), 32f);
-        shop.SPtxt = UiKit.Text(card, "PriceText", "", 30f, Palette.Gold, UiAnchor.TopLeft, new Vector2(204f, -366f), new Vector2(200f, 32f), HorizontalAlign.Left);
+        UiKit.Text(card, "PriceLabel", "PRICE", 20f, Palette.Muted, UiAnchor.TopLeft, new Vector2(28f, -346f), new Vector2(130f, 30f), HorizontalAlign.Left);
+        UiKit.Coin(card, "PriceCoin", UiAnchor.TopLeft, new Vector2(160f, -344f), 32f);
+        shop.SPtxt = UiKit.Text(card, "PriceText", "", 30f, Palette.Gold, UiAnchor.TopLeft, new Vector2(204f, -346f), new Vector2(200f, 32f), HorizontalAlign.Left);
 
-        shop.SelectBTn = UiKit.Button(card, "SelectButton", "EQUIP", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(390f, 64f), shop.PlayerSniperInHand, primary: true).Owner;
+        shop.SelectBTn = UiKit.Button(card, "SelectButton", SniperSelection.EquipLabel, UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(390f, 64f), shop.PlayerSniperInHand, primary: true).Owner;
         var buy = UiKit.Button(card, "BuyButton", "", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(390f, 64f), dialog.Open, primary: true);
         UiKit.Text(buy.Owner, "BuyLabel", "BUY", 30f, Palette.AccentText, UiAnchor.Left, new Vector2(28f, 0f), new Vector2(120f, 40f), HorizontalAlign.Left);
         UiKit.Coin(buy.Owner, "BuyCoin", UiAnchor.Right, new Vector2(-150f, 0f), 34f);
