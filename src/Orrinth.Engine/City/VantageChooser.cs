@@ -5,7 +5,8 @@ namespace Orrinth.Engine.City;
 
 /// <summary>
 /// Picks, for up to three squares, a building across the street from it, raises it into a tower if it is
-/// not one already, and puts a vantage point on its roof at the edge that faces the square.
+/// not one already, and puts a vantage point on its roof at the edge that faces the square. Then, for each of
+/// those squares, farther rooftops at set distances (see <see cref="FarVantages"/>).
 /// </summary>
 internal static class VantageChooser
 {
@@ -30,10 +31,11 @@ internal static class VantageChooser
             buildings[index] = tower;
             points.Add(OnRoof(tower, target, square));
         }
+        points.AddRange(FarVantages.Choose(squares, lots, points));
         return points;
     }
 
-    private static VantagePoint OnRoof(Building tower, Vector3 target, int square)
+    public static VantagePoint OnRoof(Building tower, Vector3 target, int square)
     {
         var f = tower.Footprint;
         var x = Math.Clamp(target.X, f.MinX + RoofEdgeInset, f.MaxX - RoofEdgeInset);
@@ -41,4 +43,6 @@ internal static class VantageChooser
         var eye = new Vector3(x, tower.Height + EyeHeight, z);
         return new VantagePoint(eye, Vector3.Normalize(target - eye), square, tower.Height);
     }
+
+    public static Vector3 EyeOver(Building building, Vector3 target) => OnRoof(building, target, 0).Position;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orrinth.Engine.City;
 
 namespace Orrinth.Engine.Tests.City;
@@ -58,10 +59,10 @@ public class CityLayoutTests
     {
         var layout = CityLayout.Generate(7);
 
-        Assert.Equal(3, layout.VantagePoints.Count);
+        Assert.Equal(15, layout.VantagePoints.Count);
+        Assert.All(layout.VantagePoints.Take(3), v => Assert.True(v.RoofHeight >= 34f, "a near vantage point is a tower"));
         foreach (var v in layout.VantagePoints)
         {
-            Assert.True(v.RoofHeight >= 34f);
             var roof = Assert.Single(layout.Buildings, b => b.Footprint.Contains(v.Position.X, v.Position.Z));
             Assert.Equal(roof.Height, v.RoofHeight);
             Assert.Equal(roof.Height + 1.7f, v.Position.Y, 3);
@@ -69,6 +70,40 @@ public class CityLayoutTests
             var ground = v.Position + v.LookDirection * (v.Position.Y / -v.LookDirection.Y);
             Assert.True(layout.Squares[v.Square].Area.Contains(ground.X, ground.Z), "the line of sight meets the ground in the square");
         }
+    }
+
+    [Theory]
+    [InlineData(7, 400f)]
+    [InlineData(4711, 300f)]
+    public void Farther_vantage_points_stand_each_on_a_roof_of_its_own_and_see_over_the_roofs_between_to_where_the_crowd_gathers(int seed, float size)
+    {
+        var layout = CityLayout.Generate(seed, size);
+
+        var roofs = layout.VantagePoints.Select(v => layout.Buildings.Single(b => b.Footprint.Contains(v.Position.X, v.Position.Z))).ToList();
+        Assert.Equal(roofs.Count, roofs.Distinct().Count());
+        var distances = layout.VantagePoints.Select(v => Flat(v.Position, layout.Squares[v.Square].Area.Centre)).ToList();
+        Assert.True(distances.Max() > 120f, $"the farthest vantage point is {distances.Max()} m from its square");
+        foreach (var v in layout.VantagePoints)
+            foreach (var place in layout.Squares[v.Square].Anchors)
+            {
+                var sight = place + new Vector3(0f, 1.3f, 0f);
+                Assert.All(layout.Buildings.Where(b => !b.Footprint.Contains(v.Position.X, v.Position.Z)), b =>
+                    Assert.False(Blocks(b, v.Position, sight), $"a building of {b.Height} m stands between {v.Position} and {place}"));
+            }
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    /// <summary>Whether the line from the eye to the place passes through the building's box, sampled every half metre.</summary>
+    private static bool Blocks(Building building, Vector3 eye, Vector3 place)
+    {
+        var steps = (int)(Vector3.Distance(eye, place) / 0.5f);
+        for (var i = 1; i < steps; i++)
+        {
+            var p = Vector3.Lerp(eye, place, i / (float)steps);
+            if (p.Y < building.Height && building.Footprint.Contains(p.X, p.Z)) return true;
+        }
+        return false;
     }
 
     [Fact]

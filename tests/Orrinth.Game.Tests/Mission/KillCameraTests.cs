@@ -24,7 +24,20 @@ public class KillCameraTests
         return (run, camera, rifle);
     }
 
-    private static void FireAtHead(MissionRun run, SniperTargetHealth target) => Assert.True(run.PointRifleAt(run.ClearShotAt(target)).Shoot());
+    /// <summary>
+    /// Fires at the head in the open as a marksman who has read the range would: the rifle zeroed for it, and the aim
+    /// led by as far as the target walks while the bullet flies.
+    /// </summary>
+    private static void FireAtHead(MissionRun run, SniperTargetHealth target)
+    {
+        var head = run.ClearShotAt(target);
+        var rifle = run.Get<MyInput>().rifleHandler!;
+        var range = Vector3.Distance(rifle.Transform.Position, head);
+        var led = head + target.Velocity * (range / rifle.CurrentRifle!.MuzzleVelocity);
+        rifle = run.PointRifleAt(led);
+        rifle.ZeroRange = Vector3.Distance(rifle.Transform.Position, led);
+        Assert.True(rifle.Shoot());
+    }
 
     [Fact]
     public void The_shot_that_completes_the_mission_is_followed_in_slow_motion_then_the_fall_then_the_scope_returns()
