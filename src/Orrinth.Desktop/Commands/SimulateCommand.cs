@@ -28,15 +28,22 @@ internal static class SimulateCommand
             SampleEvery = outputs.Samples ? options.SeriesEvery : 0,
             ProgressEvery = terminal ? 1 : CrowdSimulation.ProgressPeriodSeconds,
         };
-        var wall = Stopwatch.StartNew();
-        simulation.Progress += terminal
-            ? (done, _) => Console.Error.Write("\r" + ProgressBar.Line(done, seconds, wall.Elapsed) + "\u001b[K")
-            : (done, tally) => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"simulate: {done,5:0} / {seconds} s, {tally.Ticks} ticks, {tally.LinksStarted} links, {tally.ZombieTurns} zombie turns"));
         simulation.Sampled += outputs.Take;
         simulation.Finished += outputs.WriteCitizens;
-        var result = simulation.Run();
-        if (terminal) Console.Error.WriteLine();
+        SimulationResult result;
+        if (terminal)
+        {
+            var wall = Stopwatch.StartNew();
+            using var bar = new TerminalProgress();
+            simulation.Progress += (done, _) => bar.Draw(ProgressBar.Line(done, seconds, wall.Elapsed));
+            result = simulation.Run();
+        }
+        else
+        {
+            simulation.Progress += (done, tally) => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"simulate: {done,5:0} / {seconds} s, {tally.Ticks} ticks, {tally.LinksStarted} links, {tally.ZombieTurns} zombie turns"));
+            result = simulation.Run();
+        }
         var written = true;
         if (result.Summary is { } summary) written = Write(summary.ToJson(), options.Summary);
         written &= outputs.DrawPlot(options.PlotSize ?? PlotSize.Default);
