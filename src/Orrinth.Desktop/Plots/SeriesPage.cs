@@ -1,5 +1,6 @@
 using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Observatory;
+using Orrinth.Engine.Diagnostics;
 using ScottPlot;
 using SkiaSharp;
 
@@ -16,6 +17,10 @@ internal static class SeriesPage
     /// <summary>The page as PNG bytes, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public static byte[] Png(IReadOnlyList<CrowdSample> samples, int width, int height)
     {
+        // The drawing library finds fonts among the machine's own; without any (it then lists one nameless
+        // family), every label is silently blank.
+        if (SKFontManager.Default.FontFamilies.All(string.IsNullOrEmpty))
+            EngineLog.Error("No font was found on this machine, so the plots are drawn without their titles, labels and legends (on Debian, install fonts-dejavu-core).");
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.White);
