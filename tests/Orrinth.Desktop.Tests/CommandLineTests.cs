@@ -63,7 +63,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "--sniper-every SECONDS", "ship-population:", "--out FILE" })
+        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "--sniper-every SECONDS", "--series FILE", "--every N", "--citizens-out FILE", "--plot FILE", "--plot-size WIDTHxHEIGHT", "ship-population:", "--out FILE" })
             Assert.Contains(option, run.Output);
     }
 }
