@@ -80,13 +80,27 @@ internal static class SeriesPage
         plot.Title("Actions per simulated second");
         // Rates, not counts: the last interval of a run can be shorter than the others.
         var lengths = times.Select((time, i) => time - (i == 0 ? 0.0 : times[i - 1])).ToArray();
+        double walkingMost = 0, othersMost = 0;
         foreach (var kind in Enum.GetValues<TypeOfActionBeingPerformed>())
         {
             if (kind == TypeOfActionBeingPerformed.NEPIA) continue;
             var rates = samples.Select((s, i) => s.Actions[(int)kind] / lengths[i]).ToArray();
             if (rates.All(r => r == 0)) continue;
-            Line(plot, times, rates, kind.ToString());
+            var line = Line(plot, times, rates, kind.ToString());
+            // Walking outnumbers the encounters many times over; on an axis of their own the encounters show.
+            if (kind is TypeOfActionBeingPerformed.MOVE or TypeOfActionBeingPerformed.WANDER)
+            {
+                walkingMost = Math.Max(walkingMost, rates.Max());
+                continue;
+            }
+            line.Axes.YAxis = plot.Axes.Right;
+            line.LinePattern = LinePattern.Dashed;
+            othersMost = Math.Max(othersMost, rates.Max());
         }
+        plot.Axes.SetLimitsY(0, walkingMost * 1.05 + 1, plot.Axes.Left);
+        plot.Axes.SetLimitsY(0, othersMost * 1.05 + 1, plot.Axes.Right);
+        plot.Axes.Left.Label.Text = "MOVE, WANDER (solid)";
+        plot.Axes.Right.Label.Text = "the others (dashed)";
         plot.ShowLegend(Edge.Right);
     }
 
