@@ -38,6 +38,13 @@ public class CommandLineTests
     [InlineData("--sniper-every needs a number of seconds above 0, not 'Infinity'", "simulate", "--seconds", "5", "--sniper-every", "Infinity")]
     [InlineData("--sniper-every needs a value (SECONDS)", "simulate", "--seconds", "5", "--sniper-every")]
     [InlineData("--sniper-every does not go with a game run", "--sniper-every", "10")]
+    [InlineData("--every must be at least 1, not 0", "simulate", "--seconds", "5", "--series", "s.csv", "--every", "0")]
+    [InlineData("--every needs a whole number, not '2.5'", "simulate", "--seconds", "5", "--series", "s.csv", "--every", "2.5")]
+    [InlineData("--every needs --series FILE or --plot FILE", "simulate", "--seconds", "5", "--every", "5")]
+    [InlineData("--plot-size needs WIDTHxHEIGHT, each 200 to 8000 pixels, not '640'", "simulate", "--seconds", "5", "--plot", "p.png", "--plot-size", "640")]
+    [InlineData("--plot-size needs WIDTHxHEIGHT, each 200 to 8000 pixels, not '100x100'", "simulate", "--seconds", "5", "--plot", "p.png", "--plot-size", "100x100")]
+    [InlineData("--plot-size needs --plot FILE", "simulate", "--seconds", "5", "--plot-size", "640x480")]
+    [InlineData("--series does not go with a game run", "--series", "s.csv")]
     public void Bad_options_are_refused_with_a_clear_message_and_exit_code_2(string message, params string[] arguments)
     {
         using var temp = new TempFolder();
@@ -56,7 +63,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "--sniper-every SECONDS", "ship-population:", "--out FILE" })
+        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "--sniper-every SECONDS", "--series FILE", "--every N", "--citizens-out FILE", "--plot FILE", "--plot-size WIDTHxHEIGHT", "ship-population:", "--out FILE" })
             Assert.Contains(option, run.Output);
     }
 }

@@ -26,14 +26,15 @@ public class CommandsTests
         Assert.Equal(35, summaries[0].GetProperty("simulatedSeconds").GetDouble());
         Assert.True(summaries[0].GetProperty("ticks").GetInt32() > 8 * 10, "every citizen ticks through the run");
         Assert.True(summaries[0].GetProperty("actions").GetProperty("MOVE").GetInt32() > 0);
-        foreach (var field in new[] { "linksStarted", "zombieTurns", "rebirths", "errors", "exceptions", "shannon", "evenness", "wallSeconds" })
+        foreach (var field in new[] { "linksStarted", "zombieTurns", "rebirths", "errors", "exceptions", "shannon", "evenness", "livingShannon", "livingEvenness", "wallSeconds" })
             Assert.True(summaries[0].TryGetProperty(field, out _), $"the summary has {field}");
         Assert.Equal(WithoutWallClock(summaries[0]), WithoutWallClock(summaries[1]));
     }
 
-    // Printed by the crowd before it could be shot at; a run that fires no shot must print it still.
+    // Printed by the crowd before it could be shot at; a run that fires no shot must print it still (and the
+    // living's diversity, added since).
     private const string NeverShotAt =
-        """{"citizens":60,"workers":18,"simulatedSeconds":60,"actions":{"ATACA":12,"ATACA_COOPERA":21,"ATACA_NAOCOOPERA":3,"ATTEMPT_MATE":242,"ATTEMPT_MATE_COOPERA":146,"ATTEMPT_MATE_NAOCOOPERA":96,"MOVE":5143,"REPRODUZ":28,"WANDER":2429},"ticks":3037,"linksStarted":52,"zombieTurns":0,"rebirths":0,"errors":0,"exceptions":0,"caughtExceptions":0,"shannon":1.99827689677477,"evenness":0.960968053792733}""";
+        """{"citizens":60,"workers":18,"simulatedSeconds":60,"actions":{"ATACA":12,"ATACA_COOPERA":21,"ATACA_NAOCOOPERA":3,"ATTEMPT_MATE":242,"ATTEMPT_MATE_COOPERA":146,"ATTEMPT_MATE_NAOCOOPERA":96,"MOVE":5143,"REPRODUZ":28,"WANDER":2429},"ticks":3037,"linksStarted":52,"zombieTurns":0,"rebirths":0,"errors":0,"exceptions":0,"caughtExceptions":0,"shannon":1.99827689677477,"evenness":0.960968053792733,"livingShannon":1.9982768406870193,"livingEvenness":0.9609680294608094}""";
 
     [Theory]
     [InlineData("1")]

@@ -53,7 +53,7 @@ internal static class DesktopProcess
         using (process) return process.Wait();
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host) return host;
         var self = Environment.ProcessPath;

@@ -45,6 +45,22 @@ public sealed class LaunchOptions
     /// <summary>simulate: seconds between a rooftop sniper's shots at the crowd; null fires none.</summary>
     public float? SniperEvery { get; set; }
 
+    /// <summary>simulate: where to write the time series, and the simulated seconds between its rows.</summary>
+    public string? Series { get; set; }
+    public int? Every { get; set; }
+
+    /// <summary>simulate: where to write every citizen at the end.</summary>
+    public string? CitizensOut { get; set; }
+
+    /// <summary>simulate: where to draw the page of plots, and its size in pixels.</summary>
+    public string? Plot { get; set; }
+    public PlotSize? PlotSize { get; set; }
+
+    /// <summary>The seconds between two rows of the series, also those the plots are drawn from.</summary>
+    public int SeriesEvery => Every ?? DefaultSeriesEvery;
+
+    public const int DefaultSeriesEvery = 10;
+
     /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
     public string? Out { get; set; }
 

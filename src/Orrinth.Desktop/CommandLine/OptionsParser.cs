@@ -54,6 +54,11 @@ public static class OptionsParser
         new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
         new("--summary", "FILE", "also write the summary to FILE", Simulate, (o, v) => Set(() => o.Summary = v[0])),
         new("--sniper-every", "SECONDS", "a sniper on a rooftop shoots a citizen in its sight every SECONDS of simulated time; the summary tells the crowd's reactions", Simulate, (o, v) => ReadSniperEvery(v[0], o)),
+        new("--series", "FILE", "write the crowd's figures as a CSV row every --every seconds to FILE", Simulate, (o, v) => Set(() => o.Series = v[0])),
+        new("--every", "N", $"simulated seconds between two rows of --series and points of --plot (default {LaunchOptions.DefaultSeriesEvery})", Simulate, (o, v) => ReadInt(v[0], "--every", 1, n => o.Every = n)),
+        new("--citizens-out", "FILE", "write every citizen at the end as a CSV row to FILE", Simulate, (o, v) => Set(() => o.CitizensOut = v[0])),
+        new("--plot", "FILE", "draw the series as a page of small plots to the PNG FILE", Simulate, (o, v) => Set(() => o.Plot = v[0])),
+        new("--plot-size", "WIDTHxHEIGHT", $"the page's size in pixels (default {PlotSize.Default})", Simulate, (o, v) => ReadPlotSize(v[0], o)),
         new("--out", "FILE", $"where to write the file (default: {Game.Scenes.Crowd.ShippedContent.PopulationFileInRepository})", Ship, (o, v) => Set(() => o.Out = v[0])),
         new("--help", null, "show this help", All, (o, _) => Set(() => o.Help = true)),
     ];
@@ -102,6 +107,8 @@ public static class OptionsParser
     {
         if (options.Help) return null;
         if (options.Command == LaunchCommand.Simulate && options.Seconds is null) return "simulate needs --seconds S";
+        if (options.Every is not null && options.Series is null && options.Plot is null) return "--every needs --series FILE or --plot FILE: it spaces their rows";
+        if (options.PlotSize is not null && options.Plot is null) return "--plot-size needs --plot FILE";
         if (options.Level is > Game.Content.LevelContent.LevelCount) return $"--level must be at most {Game.Content.LevelContent.LevelCount}, not {options.Level}";
         if (options.Level is not null && !options.Autoplay) return "--level needs --autoplay: it is the level the bot taps on the map";
         if (!options.Headless) return null;
@@ -134,6 +141,14 @@ public static class OptionsParser
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || !(seconds > 0f))
             return $"--sniper-every needs a number of seconds above 0, not '{text}'";
         options.SniperEvery = seconds;
+        return null;
+    }
+
+    private static string? ReadPlotSize(string text, LaunchOptions options)
+    {
+        if (PlotSize.Parse(text) is not { } size)
+            return $"--plot-size needs WIDTHxHEIGHT, each {PlotSize.Smallest} to {PlotSize.Largest} pixels, not '{text}'";
+        options.PlotSize = size;
         return null;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Orrinth.Crowd.Observatory;
 using Orrinth.Crowd.Population;
 using Orrinth.Crowd.Reactions;
 using Orrinth.Engine.City;
@@ -20,8 +21,20 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
     public const int StatisticsPeriodSeconds = 30;
     public const int ProgressPeriodSeconds = 10;
 
-    /// <summary>Called every <see cref="ProgressPeriodSeconds"/> simulated seconds with the seconds done so far.</summary>
+    /// <summary>Called every <see cref="ProgressEvery"/> simulated seconds with the seconds done so far.</summary>
     public event Action<double, CrowdTally>? Progress;
+
+    /// <summary>Simulated seconds between two <see cref="Progress"/> calls.</summary>
+    public int ProgressEvery { get; init; } = ProgressPeriodSeconds;
+
+    /// <summary>Called with a reading of the crowd every <see cref="SampleEvery"/> simulated seconds, and at the end.</summary>
+    public event Action<CrowdSample>? Sampled;
+
+    /// <summary>Simulated seconds between two readings; 0 takes none.</summary>
+    public int SampleEvery { get; init; }
+
+    /// <summary>Called with the world once the run is over, while its citizens still stand.</summary>
+    public event Action<World>? Finished;
 
     /// <summary>Runs the crowd, unless its configuration cannot hold the citizens asked for.</summary>
     public SimulationResult Run()
@@ -45,6 +58,8 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
             var frames = (long)Math.Round(seconds * FramesPerSecond);
             var reading = default(Log.Reading);
             var readAt = 0L;
+            var sampler = new CrowdSampler(world);
+            var sampledAt = 0L;
             for (var frame = 1L; frame <= frames; frame++)
             {
                 driver.Frame();
@@ -53,11 +68,19 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
                     reading = log.calculaIndices();
                     readAt = frame;
                 }
-                if (frame % (ProgressPeriodSeconds * FramesPerSecond) == 0) Progress?.Invoke((double)frame / FramesPerSecond, tally);
+                if (SampleEvery > 0 && frame % (SampleEvery * FramesPerSecond) == 0)
+                {
+                    Sampled?.Invoke(sampler.Sample((double)frame / FramesPerSecond, tally.Counts()));
+                    sampledAt = frame;
+                }
+                if (frame % (ProgressEvery * FramesPerSecond) == 0) Progress?.Invoke((double)frame / FramesPerSecond, tally);
                 if (sniper is not null && frame % FramesPerSecond == 0) fear.Look(world, sniper);
             }
             // The summary's indices are those of the end of the run.
             if (readAt != frames) reading = log.calculaIndices();
+            if (SampleEvery > 0 && sampledAt != frames) Sampled?.Invoke(sampler.Sample((double)frames / FramesPerSecond, tally.Counts()));
+            Finished?.Invoke(world);
+            var living = Diversity.OfLiving(world);
             var made = CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world);
             var summary = new SimulationSummary(
                 Citizens: made,
@@ -73,7 +96,11 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
                 CaughtExceptions: logTally.CaughtExceptions,
                 Shannon: AsLogged(reading.Shannon),
                 Evenness: AsLogged(reading.Evenness),
-                WallSeconds: Math.Round(wall.Elapsed.TotalSeconds, 3));
+                WallSeconds: Math.Round(wall.Elapsed.TotalSeconds, 3))
+            {
+                LivingShannon = living.Shannon,
+                LivingEvenness = living.Evenness,
+            };
             if (sniper is not null) summary = UnderFire(summary, world, sniper, fear);
             // The adults appear one at a time, so a short run has made only those whose turn has come.
             var due = Math.Min(citizens, CitizenFactory.i);

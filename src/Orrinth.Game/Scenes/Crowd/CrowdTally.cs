@@ -1,5 +1,6 @@
 using Orrinth.Crowd.Citizens;
 using Orrinth.Crowd.Core;
+using Orrinth.Crowd.Observatory;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 
@@ -44,6 +45,9 @@ public sealed class CrowdTally : Component
             if (_recorded[(int)kind] > 0) counts[kind.ToString()] = _recorded[(int)kind];
         return counts;
     }
+
+    /// <summary>The running totals, for a <see cref="CrowdSampler"/> to take intervals of.</summary>
+    public CrowdCounts Counts() => new([.. _recorded], LinksStarted, ZombieTurns, Rebirths);
 
     protected override void OnEnabled() => GajoCitizen.actionRecorded += _onRecorded;
     protected override void OnDisabled() => GajoCitizen.actionRecorded -= _onRecorded;

@@ -20,6 +20,15 @@ public sealed record SimulationSummary(
     double Evenness,
     [property: JsonPropertyOrder(2)] double WallSeconds)
 {
+    /// <summary>
+    /// The diversity of the living citizens' genotypes at the end, within [0, ln 8] and [0, 1].
+    /// <see cref="Shannon"/> and <see cref="Evenness"/> are the statistics line's, whose classes count zombies
+    /// too, so that with zombies about its evenness can pass 1.
+    /// </summary>
+    public double LivingShannon { get; init; }
+
+    public double LivingEvenness { get; init; }
+
     /// <summary>Under a sniper only: the shots fired, the reactions begun by kind, the crowd's mean fear from the first shot on, and its mean dominance at the first shot and at the end.</summary>
     [JsonPropertyOrder(1)]
     public int? Shots { get; init; }
