@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Characters;
+using Orrinth.Engine.Rendering;
 using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Crowd;
@@ -12,6 +13,10 @@ public sealed partial class CitizenInspector
     private const float FullLevel = 100f;
     /// <summary>A store is filled with up to this much at birth.</summary>
     private const float FullStore = 200f;
+
+    public static readonly Rgba Lit = Palette.Accent;
+    /// <summary>Dim but still legible: an unlit sensor is read as much as a lit one.</summary>
+    public static readonly Rgba Unlit = new(104, 112, 128);
 
     /// <summary>Rewrites the card for <paramref name="citizen"/> at simulated time <paramref name="seconds"/>, or asks for a click when none is watched.</summary>
     public void Show(GajoCitizen? citizen, float seconds, bool paused)
@@ -63,7 +68,7 @@ public sealed partial class CitizenInspector
         Reward.Text = string.Create(CultureInfo.InvariantCulture,
             $"Reward {controller.reward:F2} (motive {controller.rewards?._mot:F2}, urgency {controller.rewards?._urg:F2})");
         for (var k = 0; k < Sensors.Length; k++)
-            Sensors[k].Colour = CitizenWords.Sensors[k].Lit(controller) ? Palette.Accent : Palette.Secondary;
+            Sensors[k].Colour = CitizenWords.Sensors[k].Lit(controller) ? Lit : Unlit;
     }
 
     private void ShowTies(GajoCitizen citizen)

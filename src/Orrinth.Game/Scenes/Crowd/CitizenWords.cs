@@ -72,8 +72,10 @@ public static class CitizenWords
             ? memory.typeOfInteraction == TypeRelationship.TRADE ? "traded last" : "social last"
             : !ReferenceEquals(partner.dna, IndividualRelatioship.unknownGenome) ? "courted" : "met";
         return string.Create(CultureInfo.InvariantCulture,
-            $"#{partner.id} {kind}, {partner.qtInteractions} times, {partner.qtCooperations} cooperative");
+            $"#{partner.id} {kind}, {Times(partner.qtInteractions)}, {partner.qtCooperations} cooperative");
     }
+
+    private static string Times(int count) => count switch { 1 => "once", 2 => "twice", _ => $"{count} times" };
 
     /// <summary>What the citizen wears, shirt first: the first thing a viewer looks for in a crowd.</summary>
     public static string Outfit(Clothing? clothing)

@@ -34,8 +34,11 @@ public sealed class CrowdFigures : Component
     public TextWidget PopulationTitle = null!, ZombieTitle = null!, EnergyTitle = null!, ActionsTitle = null!, FearTitle = null!;
 
     private readonly Action<GajoCitizen, TypeOfActionBeingPerformed> _onRecorded;
+    // Frames' lengths add up a hair short of a whole second: a little slack keeps the samples on the second.
+    private const float Slack = 1e-4f;
     private int _actionsSinceSample;
     private float _lastSample;
+    private float _nextSample = SampleEvery;
 
     public CrowdFigures() => _onRecorded = Count;
 
@@ -83,8 +86,10 @@ public sealed class CrowdFigures : Component
     // After the behaviour ticks of the frame, so a second's actions are all in its sample.
     protected override void OnAfterFrame()
     {
+        if (Clock.Time < _nextSample - Slack) return;
+        // On the second, whatever the frames' lengths; a long frame that skips a second skips its sample.
+        while (_nextSample <= Clock.Time + Slack) _nextSample += SampleEvery;
         var elapsed = Clock.Time - _lastSample;
-        if (elapsed < SampleEvery) return;
         var census = CrowdCensus.Of(World);
         Population.Push(0, census.Alive);
         Population.Push(1, census.Zombies);

@@ -6,7 +6,6 @@ using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Scenes.Crowd;
-using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
 
@@ -33,12 +32,12 @@ public class CrowdDemoTests : CrowdDemoFixture
         Assert.True(Vector3.Distance(readout.Marker.Transform.Position, shown.Citizen.Transform.Position) < 3f);
         var inspector = readout.Inspector;
         Assert.StartsWith($"Citizen {shown.Citizen.id}: ", inspector.Summary.Text);
-        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == Palette.Accent));
+        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenInspector.Lit));
 
         var before = inspector.Summary.Text;
         Assert.True(driver.RunUntil(() => inspector.Summary.Text != before, 1800), "the inspector follows the citizen as it changes");
         Assert.Equal(CitizenReadout.Describe(shown.Citizen), inspector.Summary.Text);
-        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == Palette.Accent));
+        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenInspector.Lit));
     }
 
     [Fact]
