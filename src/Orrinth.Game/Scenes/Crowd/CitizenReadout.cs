@@ -1,12 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
-using System.Text.RegularExpressions;
 using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.UI;
-using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Crowd;
 
@@ -23,7 +20,6 @@ public sealed partial class CitizenReadout : Component
     /// </summary>
     public const float FirstPickAfter = 3f;
     private const float MarkerHeight = 2.6f;
-    private const int SensorsPerLine = 4;
     private const string FaceToFaceFlag = "frente_a_frente";
 
     public CitizenInspector Inspector = null!;
@@ -59,7 +55,7 @@ public sealed partial class CitizenReadout : Component
         {
             var around = camera.WorldToScreen(WatchAround);
             var point = new Vector2(around.X, around.Y);
-            // The panel is drawn over the view, so a citizen under it is out of sight.
+            // The panels are drawn over the view, so a citizen under them is out of sight.
             var covered = Covered;
             bool IsInSight(GajoCitizen c) => CitizenPicker.InSight(camera, c, covered);
             Selected = CitizenPicker.NearestOnScreen(camera, point, c => FaceToFace(c) && IsInSight(c))
@@ -108,36 +104,4 @@ public sealed partial class CitizenReadout : Component
     public static string Doing(GajoCitizen citizen) => Partner(citizen) is { } partner
         ? $"In a link with #{partner.id}, {(FaceToFace(citizen) ? "face to face" : "turning to it")}"
         : "Not in a link";
-
-    /// <summary>
-    /// The controller's own debug text and sensors, for those who know its fields, with the simulated time in place of
-    /// its time step, which nothing advances.
-    /// </summary>
-    public static string RawText(GajoCitizen citizen, float seconds) => Folded(Unfolded(citizen, seconds), CitizenInspector.LettersALine);
-
-    private static string Unfolded(GajoCitizen citizen, float seconds)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"Citizen {citizen.id}: {citizen.iEstado}, {citizen.whatAmIDoing}\n");
-        text.Append(FearReadout.Describe(citizen));
-        if (citizen.behavior is not { } controller) return text.ToString();
-        var debug = controller.getDebugString();
-        text.Append(TimeStepLine().Replace(debug, string.Create(CultureInfo.InvariantCulture, $"Simulated time {SimulatedTime(seconds)}"), 1));
-        text.Append("\n-SENSORS-----------------------------------------------------------\n");
-        var sensors = controller.showSensors().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        for (var i = 0; i < sensors.Length; i += SensorsPerLine)
-            text.Append(string.Join("  ", sensors.Skip(i).Take(SensorsPerLine))).Append('\n');
-        return text.ToString();
-    }
-
-    /// <summary>Each line broken at its spaces to at most <paramref name="width"/> letters, and a longer word (a rule of dashes) cut.</summary>
-    private static string Folded(string text, int width) => string.Join('\n', text.Split('\n').SelectMany(line =>
-        TextWrap.Lines(line, width).Split('\n').SelectMany(part => part.Chunk(width).Select(letters => new string(letters)).DefaultIfEmpty(""))));
-
-    /// <summary>Minutes, seconds and tenths: the crowd's own clock, which stops while the demo is paused.</summary>
-    public static string SimulatedTime(float seconds) =>
-        string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60f)}:{seconds % 60f:00.0}");
-
-    [GeneratedRegex(@"^Time Step -?\d+$", RegexOptions.Multiline)]
-    private static partial Regex TimeStepLine();
 }

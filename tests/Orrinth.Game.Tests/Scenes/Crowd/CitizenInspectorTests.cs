@@ -1,5 +1,4 @@
 using Orrinth.Crowd.Core;
-using Orrinth.Crowd.Population;
 using Orrinth.Crowd.Social;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Scenes.Crowd;
@@ -15,8 +14,7 @@ public class CitizenInspectorTests : CrowdDemoFixture
         driver.RunFor(12f);
         var readout = world.FindFirst<CitizenReadout>()!;
         var inspector = readout.Inspector;
-        var watched = CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world)
-            .MaxBy(c => c!.behavior!.Interacao!.Memoria.listOfInteractionPartners.Count)!;
+        var watched = MostAcquainted(world);
         readout.Watch(watched.id);
         driver.Frame();
 

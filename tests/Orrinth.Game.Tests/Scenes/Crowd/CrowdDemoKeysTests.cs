@@ -3,7 +3,6 @@ using Orrinth.Crowd.Population;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.Input;
-using Orrinth.Engine.Rendering;
 using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
@@ -110,7 +109,4 @@ public class CrowdDemoKeysTests : CrowdDemoFixture
 
     private static string Positions(World world) => string.Join(" ", CitizenFactory.listaGajos
         .Where(c => CitizenFactory.isPresent(c) && c!.World == world).Select(c => $"{c!.Transform.Position.X:R},{c.Transform.Position.Z:R}"));
-
-    private static bool Aims(CameraView camera, Vector3 at) =>
-        Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(at - camera.Transform.Position)) > 0.9999f;
 }

@@ -1,4 +1,3 @@
-using Orrinth.Crowd.Population;
 using Orrinth.Engine.Hosting;
 using Orrinth.Engine.UI;
 using Orrinth.Game.Scenes.Crowd;
@@ -23,8 +22,7 @@ public class CrowdDemoLayoutTests : CrowdDemoFixture
         world.Screen = new ScreenSize(width, height);
         driver.RunFor(12f);
         var readout = world.FindFirst<CitizenReadout>()!;
-        var mostMet = CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world)
-            .MaxBy(c => c!.behavior!.Interacao!.Memoria.listOfInteractionPartners.Count)!;
+        var mostMet = MostAcquainted(world);
         readout.Watch(mostMet.id);
         if (raw) readout.Inspector.ToggleRaw();
         driver.Frame();

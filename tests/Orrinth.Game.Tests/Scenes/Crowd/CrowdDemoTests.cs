@@ -152,7 +152,4 @@ public class CrowdDemoTests : CrowdDemoFixture
 
     private static void Press(World world, HeadlessDriver driver) =>
         Tap(world, driver, world.GetSystem<UiSystem>()!.ScreenRectOf(CrowdDemoScene.ViewButton)!.Value.Centre);
-
-    private static bool Aims(CameraView camera, Vector3 at) =>
-        Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(at - camera.Transform.Position)) > 0.9999f;
 }
