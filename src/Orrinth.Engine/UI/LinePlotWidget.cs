@@ -24,8 +24,6 @@ public sealed class LinePlotWidget : Widget
 
     public Rgba Background = new(0, 0, 0, 90);
 
-    public int SeriesCount => _series.Count;
-
     /// <summary>Adds a series drawn in <paramref name="colour"/> and returns its index.</summary>
     public int AddSeries(Rgba colour)
     {

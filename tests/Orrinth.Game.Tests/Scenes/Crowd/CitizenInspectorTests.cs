@@ -11,10 +11,10 @@ public class CitizenInspectorTests : CrowdDemoFixture
     public void The_ties_list_the_newest_partners_first_and_a_click_on_one_watches_that_partner()
     {
         var (world, driver) = Demo(seed: 5);
-        driver.RunFor(12f);
+        driver.RunFor(CitizenReadout.FirstPickAfter);
         var readout = world.FindFirst<CitizenReadout>()!;
         var inspector = readout.Inspector;
-        var watched = MostAcquainted(world);
+        var watched = MostAcquainted(world, driver, atLeast: 2);
         readout.Watch(watched.id);
         driver.Frame();
 

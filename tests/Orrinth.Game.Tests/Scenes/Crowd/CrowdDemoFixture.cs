@@ -23,10 +23,14 @@ public abstract class CrowdDemoFixture : EndsItsWorlds
         return (world, new HeadlessDriver(world));
     }
 
-    /// <summary>The citizen of this world that remembers the most partners, so its ties fill the inspector.</summary>
-    protected static GajoCitizen MostAcquainted(World world) =>
-        CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world)
-            .MaxBy(c => c!.behavior!.Interacao!.Memoria.listOfInteractionPartners.Count)!;
+    /// <summary>The citizen of this world that remembers the most partners, once one remembers <paramref name="atLeast"/>, so its ties fill the inspector.</summary>
+    protected static GajoCitizen MostAcquainted(World world, HeadlessDriver driver, int atLeast)
+    {
+        static int Partners(GajoCitizen? c) => c!.behavior!.Interacao!.Memoria.listOfInteractionPartners.Count;
+        GajoCitizen Most() => CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world && c.Owner.IsActiveInHierarchy).MaxBy(Partners)!;
+        Assert.True(driver.RunUntil(() => Partners(Most()) >= atLeast, 60 * 60), $"no citizen met {atLeast} partners within a minute");
+        return Most();
+    }
 
     protected static bool Aims(CameraView camera, Vector3 at) =>
         Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(at - camera.Transform.Position)) > 0.9999f;

@@ -59,16 +59,17 @@ public class CrowdDemoKeysTests : CrowdDemoFixture
         Press(world, driver, CrowdDemoKeys.Follow);
         var followed = readout.Selected!;
         var start = followed.Transform.Position;
+        // The citizen first watched is one in an encounter, which may stand a while before it walks on.
         var moved = false;
-        for (var frame = 0; frame < 600; frame++)
+        for (var frame = 0; frame < 60 * 40 && !moved; frame++)
         {
             driver.Frame();
             Assert.Same(followed, readout.Selected);
             Assert.Equal(CrowdDemoView.FollowFieldOfView, view.Camera.FieldOfView);
             Assert.True(Aims(view.Camera, followed.Transform.Position + Vector3.UnitY * 1.2f), $"frame {frame}: the camera lost the citizen");
-            moved |= Vector3.Distance(start, followed.Transform.Position) > 2f;
+            moved = Vector3.Distance(start, followed.Transform.Position) > 3f;
         }
-        Assert.True(moved, "the followed citizen walked");
+        Assert.True(moved, "the followed citizen walked three metres");
         Assert.False(readout.Marker.Visible);
 
         Press(world, driver, CrowdDemoKeys.Follow);
@@ -107,6 +108,11 @@ public class CrowdDemoKeysTests : CrowdDemoFixture
         driver.Frame();
     }
 
+    /// <summary>
+    /// Where the citizens outside a link stand, and how many behaviour ticks the crowd has had. A pair in a link that
+    /// stands too close steps apart a little every frame, paused or not, until it is far enough apart; it is left out.
+    /// </summary>
     private static string Positions(World world) => string.Join(" ", CitizenFactory.listaGajos
-        .Where(c => CitizenFactory.isPresent(c) && c!.World == world).Select(c => $"{c!.Transform.Position.X:R},{c.Transform.Position.Z:R}"));
+        .Where(c => CitizenFactory.isPresent(c) && c!.World == world && c.behavior?.Interacao?.isInteracting != true)
+        .Select(c => $"{c!.Transform.Position.X:R},{c.Transform.Position.Z:R},{c.behavior?.time}"));
 }

@@ -20,10 +20,11 @@ public class CrowdDemoLayoutTests : CrowdDemoFixture
     {
         var (world, driver) = Demo(seed: 5);
         world.Screen = new ScreenSize(width, height);
-        driver.RunFor(12f);
+        driver.RunFor(CitizenReadout.FirstPickAfter);
         var readout = world.FindFirst<CitizenReadout>()!;
-        var mostMet = MostAcquainted(world);
+        var mostMet = MostAcquainted(world, driver, atLeast: 2);
         readout.Watch(mostMet.id);
+        Assert.Same(mostMet, readout.Selected);
         if (raw) readout.Inspector.ToggleRaw();
         driver.Frame();
         if (!raw) Assert.True(readout.Inspector.Partners[1].Owner.IsActiveInHierarchy, "the watched citizen shows at least two partners");
