@@ -53,17 +53,17 @@ public static class CitizenPicker
     }
 
     /// <summary>
-    /// Whether a citizen's head is drawn inside the view and outside <paramref name="covered"/>, with nothing solid
-    /// but other characters between it and the camera.
+    /// Whether a citizen's head is drawn inside the view and outside every <paramref name="covered"/> rect, with nothing
+    /// solid but other characters between it and the camera.
     /// </summary>
-    public static bool InSight(CameraView camera, GajoCitizen citizen, UiRect covered)
+    public static bool InSight(CameraView camera, GajoCitizen citizen, params UiRect[] covered)
     {
         var head = citizen.Transform.Position + Vector3.UnitY * HeadHeight;
         var onScreen = camera.WorldToScreen(head);
         var drawnAt = new Vector2(onScreen.X, onScreen.Y);
         var screen = camera.World.Screen;
         if (onScreen.Z <= camera.Near || drawnAt.X < 0f || drawnAt.Y < 0f || drawnAt.X > screen.Width || drawnAt.Y > screen.Height) return false;
-        if (covered.Contains(drawnAt)) return false;
+        if (covered.Any(rect => rect.Contains(drawnAt))) return false;
         var eye = camera.Transform.Position;
         var toHead = head - eye;
         var physics = camera.World.GetSystem<PhysicsWorld>();
@@ -71,6 +71,9 @@ public static class CitizenPicker
         return physics is null || !physics.CastRay(eye, Vector3.Normalize(toHead), toHead.Length() - 0.5f, out var hit, ignoreTriggers: true)
             || hit.Owner.GetInParents<Gajo>() is not null;
     }
+
+    /// <summary>The live citizen of this world with that id, if any.</summary>
+    public static GajoCitizen? Find(World world, int id) => Shown(world).FirstOrDefault(c => c.id == id);
 
     /// <summary>The registry is process-wide; only the live citizens of this world are on its screen.</summary>
     private static IEnumerable<GajoCitizen> Shown(World world) =>

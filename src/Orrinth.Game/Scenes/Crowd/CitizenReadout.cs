@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Orrinth.Crowd.Citizens;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Rendering;
@@ -9,11 +8,11 @@ using Orrinth.Engine.UI;
 namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>
-/// Watches one citizen think: a click on a citizen selects it, a marker floats above its head, and a
-/// panel shows its fear, its controller's debug text and its sensors, rewritten every frame. A click on open
-/// ground fires the test shot, if there is one.
+/// Watches one citizen think: a click on a citizen (or on a partner in the inspector) selects it, a marker floats
+/// above its head, and the inspector tells it, rewritten every frame. A click on open ground fires the test shot,
+/// if there is one.
 /// </summary>
-public sealed class CitizenReadout : Component
+public sealed partial class CitizenReadout : Component
 {
     /// <summary>
     /// Until the first click a citizen is watched for the viewer, once the crowd has had time to appear: the one
@@ -21,10 +20,11 @@ public sealed class CitizenReadout : Component
     /// </summary>
     public const float FirstPickAfter = 3f;
     private const float MarkerHeight = 2.6f;
-    private const int SensorsPerLine = 4;
     private const string FaceToFaceFlag = "frente_a_frente";
 
-    public TextWidget Panel = null!;
+    public CitizenInspector Inspector = null!;
+    /// <summary>Other panels drawn over the view, which hide the citizens under them as the inspector does.</summary>
+    public Widget[] AlsoCovering = [];
     public ShapeRenderer Marker = null!;
     /// <summary>A point of open ground: a marker over the middle of a square is lost among its trees.</summary>
     public Vector3 WatchAround;
@@ -55,8 +55,8 @@ public sealed class CitizenReadout : Component
         {
             var around = camera.WorldToScreen(WatchAround);
             var point = new Vector2(around.X, around.Y);
-            // The panel is drawn over the view, so a citizen under it is out of sight.
-            var covered = Panel.ScreenRect;
+            // The panels are drawn over the view, so a citizen under them is out of sight.
+            var covered = Covered;
             bool IsInSight(GajoCitizen c) => CitizenPicker.InSight(camera, c, covered);
             Selected = CitizenPicker.NearestOnScreen(camera, point, c => FaceToFace(c) && IsInSight(c))
                 ?? (Selected is { } current && IsInSight(current) ? current : null)
@@ -66,6 +66,19 @@ public sealed class CitizenReadout : Component
 
     /// <summary>Keeps watching the citizen watched now, as a click on it would.</summary>
     public void Keep() => _kept = true;
+
+    /// <summary>Where the panels are on the window: a citizen under them is out of sight.</summary>
+    public UiRect[] Covered => [Inspector.Card.ScreenRect, .. AlsoCovering.Select(w => w.ScreenRect)];
+
+    protected override void OnFirstFrame() => Inspector.PartnerChosen += Watch;
+
+    /// <summary>Watches the citizen of this world with <paramref name="id"/>, if it is still about.</summary>
+    public void Watch(int id)
+    {
+        if (CitizenPicker.Find(World, id) is not { } citizen) return;
+        Selected = citizen;
+        _kept = true;
+    }
 
     /// <summary>In an encounter and turned to the partner; the flag holds until the encounter ends.</summary>
     private static bool FaceToFace(GajoCitizen citizen) =>
@@ -79,28 +92,16 @@ public sealed class CitizenReadout : Component
     {
         if (Selected is { IsDestroyed: true }) Selected = null;
         Marker.Visible = MarkerShown && Selected is not null;
-        if (Selected is null)
-        {
-            Panel.Text = "Click a citizen to watch it think.";
-            return;
-        }
-        Marker.Transform.Position = Selected.Transform.Position + Vector3.UnitY * MarkerHeight;
-        Panel.Text = Describe(Selected);
+        if (Selected is not null) Marker.Transform.Position = Selected.Transform.Position + Vector3.UnitY * MarkerHeight;
+        Inspector.Show(Selected, Clock.Time, paused: Clock.TimeScale == 0f);
     }
 
-    public static string Describe(GajoCitizen citizen)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"Citizen {citizen.id}: {citizen.iEstado}, {citizen.whatAmIDoing}");
-        if (Partner(citizen) is { } partner)
-            text.Append(CultureInfo.InvariantCulture, $", with {partner.id}{(FaceToFace(citizen) ? ", face to face" : ", turning to it")}");
-        text.Append('\n').Append(FearReadout.Describe(citizen));
-        if (citizen.behavior is not { } controller) return text.ToString();
-        text.Append(controller.getDebugString());
-        text.Append("\n-SENSORS-----------------------------------------------------------\n");
-        var sensors = controller.showSensors().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        for (var i = 0; i < sensors.Length; i += SensorsPerLine)
-            text.Append(string.Join("  ", sensors.Skip(i).Take(SensorsPerLine))).Append('\n');
-        return text.ToString();
-    }
+    /// <summary>The inspector's first line: who, in what life state, how old.</summary>
+    public static string Describe(GajoCitizen citizen) => string.Create(CultureInfo.InvariantCulture,
+        $"Citizen {citizen.id}: {CitizenWords.LifeState(citizen.iEstado)}, age {citizen.metabolism?.age ?? 0f:F1}");
+
+    /// <summary>What it does and with whom.</summary>
+    public static string Doing(GajoCitizen citizen) => Partner(citizen) is { } partner
+        ? $"In a link with #{partner.id}, {(FaceToFace(citizen) ? "face to face" : "turning to it")}"
+        : "Not in a link";
 }

@@ -9,8 +9,9 @@ using Orrinth.Game.Ui;
 namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>
-/// The crowd seen from a rooftop, with a panel that shows what the watched citizen is thinking and a button
-/// that narrows the view onto that citizen or onto a stall. A click on open ground fires a test shot there.
+/// The crowd seen from a rooftop, with an inspector that tells what the watched citizen is thinking, a panel of the
+/// crowd's live figures, a button that narrows the view onto that citizen or onto a stall, and keys that follow the
+/// citizen, pause and step. A click on open ground fires a test shot there.
 /// </summary>
 public static class CrowdDemoScene
 {
@@ -20,6 +21,9 @@ public static class CrowdDemoScene
     public const int Citizens = 150;
 
     public const string ViewButton = "CrowdView";
+
+    private const float Margin = 16f;
+    private static readonly Vector2 ViewButtonSize = new(300f, 52f);
 
     /// <summary>How far from the square's middle toward its corner the wide view looks.</summary>
     private const float TowardCorner = 0.6f;
@@ -41,16 +45,16 @@ public static class CrowdDemoScene
         StreetSound.Attach(camera.Owner);
 
         var canvas = world.CreateObject("Canvas");
-        var card = UiKit.Card(canvas, "CitizenCard", UiAnchor.TopLeft, new Vector2(16f, -16f), new Vector2(520f, 330f)).Owner;
-        var panel = UiKit.Text(card, "CitizenThoughts", "", 13f, Palette.Text, UiAnchor.Stretch, Vector2.Zero, new Vector2(-32f, -32f), HorizontalAlign.Left);
-        panel.Vertical = VerticalAlign.Top;
+        var inspector = CitizenInspector.Build(canvas);
+        var figures = CrowdFigures.Build(canvas, 2f * Margin + ViewButtonSize.Y);
 
         var marker = world.CreateObject("Selection marker").Attach<ShapeRenderer>();
         marker.Shape = ShapeKind.Sphere;
         marker.Colour = Palette.Accent;
 
         var readout = world.CreateObject("Citizen readout").Attach<CitizenReadout>();
-        readout.Panel = panel;
+        readout.Inspector = inspector;
+        readout.AlsoCovering = [figures.Card];
         readout.Marker = marker;
         // Between the garden and the near edge of the square.
         var squareDepthInView = MathF.Abs(towardSquare.X) * square.Area.Width + MathF.Abs(towardSquare.Z) * square.Area.Depth;
@@ -70,6 +74,10 @@ public static class CrowdDemoScene
         view.SquarePoint = Vector3.Lerp(middle, corners.MinBy(c => Vector3.DistanceSquared(c, next.Area.Centre)), TowardCorner);
         // The square's stall farthest from the roof is seen the least from above.
         view.StallPoint = square.Stalls.Select(s => s.Position).MaxBy(p => Vector3.DistanceSquared(p, camera.Transform.Position));
-        view.Button = UiKit.Button(canvas, ViewButton, CrowdDemoView.Label(view.Current), UiAnchor.TopRight, new Vector2(-16f, -16f), new Vector2(300f, 52f), view.Next);
+        view.Button = UiKit.Button(canvas, ViewButton, CrowdDemoView.Label(view.Current), UiAnchor.TopRight, new Vector2(-Margin, -Margin), ViewButtonSize, view.Next);
+
+        var keys = world.CreateObject("Demo keys").Attach<CrowdDemoKeys>();
+        keys.View = view;
+        keys.Inspector = inspector;
     }
 }

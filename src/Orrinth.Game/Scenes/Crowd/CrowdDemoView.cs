@@ -26,11 +26,26 @@ public sealed class CrowdDemoView : Component
     public Vector3 SquarePoint;
     public Vector3 StallPoint;
 
+    /// <summary>Between the wide view and the scope: the watched citizen and those about it.</summary>
+    public const float FollowFieldOfView = 20f;
+
     public Sight Current { get; private set; }
+
+    /// <summary>Whether the camera follows the watched citizen, whatever the sight.</summary>
+    public bool Following { get; private set; }
+
+    /// <summary>Follows the watched citizen, or stops following it; the watch is kept either way.</summary>
+    public void ToggleFollow()
+    {
+        Following = !Following;
+        Readout.MarkerShown = !Following && Current == Sight.Square;
+        Readout.Keep();
+    }
 
     /// <summary>Moves on to the next sight. Once the view has narrowed, the watched citizen is the viewer's to change.</summary>
     public void Next()
     {
+        Following = false;
         Current = (Sight)(((int)Current + 1) % Enum.GetValues<Sight>().Length);
         Button.Label = Label(Current);
         Readout.MarkerShown = Current == Sight.Square;
@@ -47,6 +62,12 @@ public sealed class CrowdDemoView : Component
     // After the animators and the readout's choice, so the scope is on the body where it is drawn.
     protected override void OnAfterFrame()
     {
+        if (Following && Readout.Selected is { } followed)
+        {
+            Camera.Transform.LookAt(followed.Transform.Position + BodyMiddle);
+            Camera.FieldOfView = FollowFieldOfView;
+            return;
+        }
         var target = Current switch
         {
             Sight.Watched => Readout.Selected?.Transform.Position + BodyMiddle,

@@ -30,12 +30,14 @@ public class CrowdDemoTests : CrowdDemoFixture
         Assert.Same(shown.Citizen, readout.Selected);
         Assert.True(readout.Marker.Visible);
         Assert.True(Vector3.Distance(readout.Marker.Transform.Position, shown.Citizen.Transform.Position) < 3f);
-        Assert.StartsWith($"Citizen {shown.Citizen.id}: ", readout.Panel.Text);
-        Assert.Contains(shown.Citizen.behavior!.showSensors().Trim().Split(' ')[0], readout.Panel.Text);
+        var inspector = readout.Inspector;
+        Assert.StartsWith($"Citizen {shown.Citizen.id}: ", inspector.Summary.Text);
+        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenInspector.Lit));
 
-        var before = readout.Panel.Text;
-        Assert.True(driver.RunUntil(() => readout.Panel.Text != before, 1800), "the panel follows the citizen as it changes");
-        Assert.Equal(CitizenReadout.Describe(shown.Citizen), readout.Panel.Text);
+        var before = inspector.Summary.Text;
+        Assert.True(driver.RunUntil(() => inspector.Summary.Text != before, 1800), "the inspector follows the citizen as it changes");
+        Assert.Equal(CitizenReadout.Describe(shown.Citizen), inspector.Summary.Text);
+        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenInspector.Lit));
     }
 
     [Fact]
@@ -74,7 +76,7 @@ public class CrowdDemoTests : CrowdDemoFixture
             // to be chosen. The choice is made before the frame moves anyone, so the pair chosen may end its
             // encounter in the very frame it is chosen; two frames of lag are allowed.
             var facing = CitizenFactory.listaGajos.Where(c => CitizenFactory.isPresent(c) && c!.World == world && FaceToFace(c)
-                && CitizenPicker.InSight(camera, c, readout.Panel.ScreenRect)).Select(c => c!).ToHashSet();
+                && CitizenPicker.InSight(camera, c, readout.Covered)).Select(c => c!).ToHashSet();
             var watchedFacing = FaceToFace(readout.Selected);
             var unwatched = !watchedWasFacingTwoBefore && !watchedWasFacing && !watchedFacing;
             Assert.False(unwatched && facing.Overlaps(facingBefore.Intersect(facingTwoBefore)), $"frame {frame}: a pair face to face is in sight but not watched");
@@ -84,7 +86,7 @@ public class CrowdDemoTests : CrowdDemoFixture
             if (readout.Selected is not { } chosen || chosen == last) continue;
             last = chosen;
             choices++;
-            Assert.True(CitizenPicker.InSight(camera, chosen, readout.Panel.ScreenRect), $"citizen {chosen.id} is watched out of sight");
+            Assert.True(CitizenPicker.InSight(camera, chosen, readout.Covered), $"citizen {chosen.id} is watched out of sight");
         }
 
         Assert.True(choices > 1, "the watch moves on when an encounter ends");
@@ -109,6 +111,10 @@ public class CrowdDemoTests : CrowdDemoFixture
         // The citizens of the first world, were they still listed, would be met by the second one's.
         Assert.Equal(Walk(), Walk());
     }
+
+    /// <summary>The controller's own account of its flags, in its order, less the emergency that nothing raises.</summary>
+    private static IEnumerable<bool> SensorsRaised(GajoCitizen citizen) =>
+        citizen.behavior!.showSensors().Split(' ', StringSplitOptions.RemoveEmptyEntries).SkipLast(1).Select(flag => flag.EndsWith("-True", StringComparison.Ordinal));
 
     private static bool FaceToFace(GajoCitizen? citizen) =>
         citizen?.behavior?.Interacao is { isInteracting: true, _partner: not null } && citizen.walker?.Animacao?.Flag("frente_a_frente") == true;
@@ -146,7 +152,4 @@ public class CrowdDemoTests : CrowdDemoFixture
 
     private static void Press(World world, HeadlessDriver driver) =>
         Tap(world, driver, world.GetSystem<UiSystem>()!.ScreenRectOf(CrowdDemoScene.ViewButton)!.Value.Centre);
-
-    private static bool Aims(CameraView camera, Vector3 at) =>
-        Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(at - camera.Transform.Position)) > 0.9999f;
 }

@@ -120,8 +120,8 @@ public partial class CrowdTestShotTests : CrowdDemoFixture
         {
             driver.Frame();
             Assert.Same(watched, readout.Selected);
-            var shown = FearLine().Match(readout.Panel.Text);
-            Assert.True(shown.Success, $"frame {frame}: no fear line in\n{readout.Panel.Text}");
+            var shown = FearLine().Match(readout.Inspector.Fear.Text);
+            Assert.True(shown.Success, $"frame {frame}: no fear line in\n{readout.Inspector.Fear.Text}");
             var fear = CrowdReactions.fearOf(watched);
             Assert.Equal(fear, float.Parse(shown.Groups["level"].Value, CultureInfo.InvariantCulture), 0.005f);
             var kind = CrowdReactions.reactionOf(watched);
