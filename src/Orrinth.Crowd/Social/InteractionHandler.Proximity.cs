@@ -12,12 +12,15 @@ public sealed partial class InteractionHandler
         new("initiativeWin"), new("initiativeLose"),
     ];
 
-    /// <summary>Steps the owner back, a hundredth of its height at a time, while the partner is too close.</summary>
+    /// <summary>
+    /// Steps the owner back, a hundredth of its height a frame, while the partner is too close; a frame in which no
+    /// time passes (the simulation paused) takes no step.
+    /// </summary>
     public void stepAwayYourBreathIsTooStinky()
     {
         var owner = _parent;
         var partner = _partner;
-        if (owner is null || partner is null) return;
+        if (owner is null || partner is null || owner.Clock.FrameDelta <= 0f) return;
         if (Vector3.Distance(owner.Transform.Position, partner.Transform.Position) >= interactingDistance_min) return;
         var animator = owner.walker?.Animacao;
         animator?.CrossFadeTo(walkBackAnimation, 0.001f, animator.LayerIndex(BASE_LAYER));

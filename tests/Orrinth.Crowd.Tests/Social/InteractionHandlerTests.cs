@@ -80,6 +80,30 @@ public sealed class InteractionHandlerTests : MeshScene
         Assert.False(handler.isInteracting);
     }
 
+    [Fact]
+    public void Too_close_the_citizen_steps_back_on_a_frame_that_passes_time_and_stands_still_while_time_stands_still()
+    {
+        var a = Spawn(Vector3.Zero);
+        var handler = a.behavior!.Interacao!;
+        var b = Spawn(new Vector3(handler.interactingDistance_min * 0.5f, 0f, 0f));
+        a.startInteraction(b, 4f);
+        // Face to face, as partners stand.
+        a.Transform.LookAt(b.Transform.Position);
+        b.Transform.LookAt(a.Transform.Position);
+
+        World.Clock.TimeScale = 0f;
+        Driver.Frame();
+        var paused = a.Transform.Position;
+        handler.stepAwayYourBreathIsTooStinky();
+        Assert.Equal(paused, a.Transform.Position);
+
+        World.Clock.TimeScale = 1f;
+        Driver.Frame();
+        var running = a.Transform.Position;
+        handler.stepAwayYourBreathIsTooStinky();
+        Assert.NotEqual(running, a.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0.6f, 0.6f, 0.6f, 1f)]
     [InlineData(0.6f, 0.6f, 0.5f, 0.25f)]

@@ -108,11 +108,8 @@ public class CrowdDemoKeysTests : CrowdDemoFixture
         driver.Frame();
     }
 
-    /// <summary>
-    /// Where the citizens outside a link stand, and how many behaviour ticks the crowd has had. A pair in a link that
-    /// stands too close steps apart a little every frame, paused or not, until it is far enough apart; it is left out.
-    /// </summary>
+    /// <summary>Where the citizens stand, those in a link too, and how many behaviour ticks the crowd has had.</summary>
     private static string Positions(World world) => string.Join(" ", CitizenFactory.listaGajos
-        .Where(c => CitizenFactory.isPresent(c) && c!.World == world && c.behavior?.Interacao?.isInteracting != true)
+        .Where(c => CitizenFactory.isPresent(c) && c!.World == world)
         .Select(c => $"{c!.Transform.Position.X:R},{c.Transform.Position.Z:R},{c.behavior?.time}"));
 }
