@@ -12,6 +12,9 @@ namespace Orrinth.Desktop.Drawing;
 /// drawn over the ground multiplying what is there by the shade, each pixel once however many shadows cross it.
 /// A flattened shape keeps just the triangles that faced the sun, facing up, so its outline is the shadow's.
 /// Walls and roofs take no shadows; a scene without a ground has none.
+/// Under software rendering, where every triangle handed over costs the renderer's one thread, the shadows of
+/// small shapes (a figure's parts, a lamp's head) are cut as coarsely as a shape can be, and those of small shapes
+/// less than a few pixels across are left out: at that size a crowd's shadows are blurs of a pixel or two.
 /// </summary>
 internal sealed class GroundShadows : IDisposable
 {
@@ -21,11 +24,21 @@ internal sealed class GroundShadows : IDisposable
     // Flattened not quite to nothing, so a placement still turns a shape's triangles one way or the other.
     private const float Thickness = 1e-3f;
 
+    // As for the haze, in metres about a shape's origin.
+    private const float Small = 1f;
+
+    // Pixels about its origin under which a small shape casts no shadow, under software rendering: through the
+    // scope the zoom makes the crowd's parts larger, and their shadows come back.
+    private const float FewestPixels = 3f;
+
     private readonly BakedShapes _baked;
+    private readonly bool _reduced;
     private Material _material;
 
-    public GroundShadows(UnitShapes units, int pieces)
+    /// <param name="reduced">Whether small shapes cast coarse shadows, or none when they are tiny on the screen.</param>
+    public GroundShadows(UnitShapes units, int pieces, bool reduced)
     {
+        _reduced = reduced;
         _baked = new BakedShapes(units, pieces, hazeAtCorners: true, largeFirst: false, shadows: true);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Raylib.LoadShaderFromMemory(BakedLitShader.Vertex, Plain);
@@ -52,10 +65,10 @@ internal sealed class GroundShadows : IDisposable
     public void Clear() => _baked.Clear();
 
     /// <summary>
-    /// Adds the shadow of each of these shapes in view that can cast one (flat ones cannot); with a frustum, only
-    /// the shapes that may show in it.
+    /// Adds the shadow of each of these shapes that can cast one (flat ones cannot), of those that may show in the
+    /// view when <paramref name="onlyInView"/>.
     /// </summary>
-    public void Add(World world, SkyLight sky, ShapeKind kind, MeshDetail detail, ReadOnlySpan<Matrix4x4> matrices, ViewFrustum? inView)
+    public void Add(World world, SkyLight sky, ShapeKind kind, MeshDetail detail, ReadOnlySpan<Matrix4x4> matrices, ViewFrustum view, bool onlyInView)
     {
         if (kind == ShapeKind.Plane || sky.Shade is not { } shade || world.GetSystem<Terrain>() is not { HasGround: true } terrain) return;
         var colour = new Rgba((byte)MathF.Round(shade.X * 255f), (byte)MathF.Round(shade.Y * 255f), (byte)MathF.Round(shade.Z * 255f));
@@ -63,8 +76,15 @@ internal sealed class GroundShadows : IDisposable
         for (var i = 0; i < matrices.Length; i++)
         {
             var at = matrices[i].Translation;
-            if (inView is { } view && !view.MayShow(at, ShapeBounds.Radius(kind, matrices[i]))) continue;
-            _baked.Add(kind, detail, matrices[i] * Flattening(sun, terrain.HeightAt(at.X, at.Z) + Lift), colour);
+            var radius = ShapeBounds.Radius(kind, matrices[i]);
+            if (onlyInView && !view.MayShow(at, radius)) continue;
+            var cut = detail;
+            if (_reduced && radius <= Small)
+            {
+                if (view.PixelsPerMetre(at, radius) * radius < FewestPixels) continue;
+                cut = MeshDetail.Tiny;
+            }
+            _baked.Add(kind, cut, matrices[i] * Flattening(sun, terrain.HeightAt(at.X, at.Z) + Lift), colour);
         }
     }
 

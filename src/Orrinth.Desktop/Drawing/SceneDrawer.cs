@@ -40,7 +40,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _perShape = perShape;
         _glows = new GlowDrawer(_units);
-        _shadows = new GroundShadows(_units, OpaqueBlocks);
+        _shadows = new GroundShadows(_units, OpaqueBlocks, reduced: OpenGl.IsSoftware(OpenGl.Renderer));
         if (perShape)
         {
             _lit = new LitMaterial(LitShader.Vertex, LitShader.Fragment);
@@ -86,7 +86,7 @@ internal sealed class SceneDrawer : IDisposable
         var eye = RaylibSpace.Camera(camera);
         var centres = Centres(eye);
         _lit.SetView(light, horizon, eye);
-        BakeShadows(world, light, camera.Transform.Position, centres, horizon, _perShape ? frustum : null);
+        BakeShadows(world, light, camera.Transform.Position, centres, horizon, frustum);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEachOpaque();
@@ -102,13 +102,16 @@ internal sealed class SceneDrawer : IDisposable
         DrawCalls += _shadows.Blocks + 1;
     }
 
-    /// <summary>The shadows of the opaque shapes gathered; a frustum leaves out those a gathering without one kept out of view.</summary>
-    private void BakeShadows(World world, SkyLight light, Vector3 eye, PixelView? centres, Vector3 horizon, ViewFrustum? inView)
+    /// <summary>
+    /// The shadows of the opaque shapes gathered in view: drawing a shape at a time gathers those out of view too,
+    /// which cast none, as they do not when baked.
+    /// </summary>
+    private void BakeShadows(World world, SkyLight light, Vector3 eye, PixelView? centres, Vector3 horizon, ViewFrustum view)
     {
         _shadows.Clear();
         foreach (var kind in Kinds)
             foreach (var detail in Details)
-                _shadows.Add(world, light, kind, detail, _batches.Matrices(kind, detail), inView);
+                _shadows.Add(world, light, kind, detail, _batches.Matrices(kind, detail), view, onlyInView: _perShape);
         _shadows.Bake(eye, centres, horizon, light);
     }
 
