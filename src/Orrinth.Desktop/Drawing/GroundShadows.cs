@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Core;
+using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Rendering;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
 /// The shadows the sun casts on the scene's ground: each solid shape flattened onto the ground along the sun's
-/// rays, baked like the shapes themselves (and so at their levels of detail, culled and cut as they are), and
+/// rays, baked like the shapes themselves (and so culled and cut as they are, at levels of detail of their own), and
 /// drawn over the ground multiplying what is there by the shade, each pixel once however many shadows cross it.
 /// A flattened shape keeps just the triangles that faced the sun, facing up, so its outline is the shadow's.
 /// Walls and roofs take no shadows; a scene without a ground has none.
@@ -31,14 +32,22 @@ internal sealed class GroundShadows : IDisposable
     // scope the zoom makes the crowd's parts larger, and their shadows come back.
     private const float FewestPixels = 3f;
 
+    private const sbyte NoShadow = -1;
+    private const int ShapesPerChunk = 256;
+
     private readonly BakedShapes _baked;
     private readonly bool _reduced;
+    private readonly CasterJob _caster;
+    // Index for index with the registry: each shape's cut, or NoShadow, and its placement flattened onto the ground.
+    private sbyte[] _cuts = [];
+    private Matrix4x4[] _flattened = [];
     private Material _material;
 
     /// <param name="reduced">Whether small shapes cast coarse shadows, or none when they are tiny on the screen.</param>
     public GroundShadows(UnitShapes units, int pieces, bool reduced)
     {
         _reduced = reduced;
+        _caster = new CasterJob(this);
         _baked = new BakedShapes(units, pieces, hazeAtCorners: true, largeFirst: false, shadows: true);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Raylib.LoadShaderFromMemory(BakedLitShader.Vertex, Plain);
@@ -62,30 +71,33 @@ internal sealed class GroundShadows : IDisposable
         }
         """;
 
-    public void Clear() => _baked.Clear();
-
     /// <summary>
-    /// Adds the shadow of each of these shapes that can cast one (flat ones cannot), of those that may show in the
-    /// view when <paramref name="onlyInView"/>.
+    /// Takes the shadows to draw from every live, solid shape of <paramref name="world"/> that can cast one (flat ones
+    /// cannot), in view or not: a building behind the eye may shade the street in front of it. A shadow is kept when
+    /// it may show on the screen, and cut as finely as its size there needs.
     /// </summary>
-    public void Add(World world, SkyLight sky, ShapeKind kind, MeshDetail detail, ReadOnlySpan<Matrix4x4> matrices, ViewFrustum view, bool onlyInView)
+    public void Gather(World world, SkyLight sky, ViewFrustum view)
     {
-        if (kind == ShapeKind.Plane || sky.Shade is not { } shade || world.GetSystem<Terrain>() is not { HasGround: true } terrain) return;
-        var colour = new Rgba((byte)MathF.Round(shade.X * 255f), (byte)MathF.Round(shade.Y * 255f), (byte)MathF.Round(shade.Z * 255f));
-        var sun = sky.Light.TowardsSun;
-        for (var i = 0; i < matrices.Length; i++)
+        _baked.Clear();
+        if (sky.Shade is not { } shade || world.GetSystem<Terrain>() is not { HasGround: true } terrain) return;
+        // The registry's list, read by index: walking the collection would box its enumerator every frame.
+        if (world.GetSystem<RenderRegistry>()?.Shapes is not IReadOnlyList<ShapeRenderer> shapes) return;
+        if (_cuts.Length < shapes.Count)
         {
-            var at = matrices[i].Translation;
-            var radius = ShapeBounds.Radius(kind, matrices[i]);
-            if (onlyInView && !view.MayShow(at, radius)) continue;
-            var cut = detail;
-            if (_reduced && radius <= Small)
-            {
-                if (view.PixelsPerMetre(at, radius) * radius < FewestPixels) continue;
-                cut = MeshDetail.Tiny;
-            }
-            _baked.Add(kind, cut, matrices[i] * Flattening(sun, terrain.HeightAt(at.X, at.Z) + Lift), colour);
+            _cuts = new sbyte[shapes.Count * 2];
+            _flattened = new Matrix4x4[shapes.Count * 2];
         }
+        _caster.Shapes = shapes;
+        _caster.Terrain = terrain;
+        _caster.TowardsSun = sky.Light.TowardsSun;
+        _caster.View = view;
+        WorkerPool.Shared.For(shapes.Count, ShapesPerChunk, _caster);
+        _caster.Shapes = [];
+        _caster.Terrain = null;
+        // Added in the registry's order, so the meshes are the same whichever threads placed the shadows.
+        var colour = new Rgba((byte)MathF.Round(shade.X * 255f), (byte)MathF.Round(shade.Y * 255f), (byte)MathF.Round(shade.Z * 255f));
+        for (var i = 0; i < shapes.Count; i++)
+            if (_cuts[i] >= 0) _baked.Add(shapes[i].Shape, (MeshDetail)_cuts[i], _flattened[i], colour);
     }
 
     public void Bake(Vector3 eye, PixelView? centres, Vector3 hazeColour, SkyLight sky) => _baked.Bake(eye, centres, hazeColour, sky);
@@ -116,6 +128,36 @@ internal sealed class GroundShadows : IDisposable
             dx, Thickness, dz, 0f,
             0f, 0f, 1f, 0f,
             -dx * ground, ground * (1f - Thickness), -dz * ground, 1f);
+    }
+
+    private sealed class CasterJob(GroundShadows owner) : IRangeJob
+    {
+        public IReadOnlyList<ShapeRenderer> Shapes = [];
+        public Terrain? Terrain;
+        public Vector3 TowardsSun;
+        public ViewFrustum View;
+
+        public void Run(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                owner._cuts[i] = NoShadow;
+                var shape = Shapes[i];
+                if (!shape.Visible || !shape.IsLive || shape.Shape == ShapeKind.Plane || shape.Colour.A < 255) continue;
+                var placement = shape.Transform.LocalToWorld;
+                var foot = placement.Translation;
+                ref var flat = ref owner._flattened[i];
+                flat = placement * Flattening(TowardsSun, Terrain!.HeightAt(foot.X, foot.Z) + Lift);
+                var radius = ShapeBounds.Radius(shape.Shape, flat);
+                if (!View.MayShow(flat.Translation, radius)) continue;
+                var pixelsPerMetre = View.PixelsPerMetre(flat.Translation, radius);
+                if (owner._reduced && ShapeBounds.Radius(shape.Shape, placement) <= Small)
+                {
+                    if (pixelsPerMetre * radius >= FewestPixels) owner._cuts[i] = (sbyte)MeshDetail.Tiny;
+                }
+                else owner._cuts[i] = (sbyte)MeshDetails.For(shape.Shape, pixelsPerMetre * ShapeBounds.RoundingRadius(shape.Shape, flat));
+            }
+        }
     }
 
     public void Dispose()

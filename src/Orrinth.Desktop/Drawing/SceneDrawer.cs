@@ -86,7 +86,9 @@ internal sealed class SceneDrawer : IDisposable
         var eye = RaylibSpace.Camera(camera);
         var centres = Centres(eye);
         _lit.SetView(light, horizon, eye);
-        BakeShadows(world, light, camera.Transform.Position, centres, horizon, frustum);
+        // After the gathering, which has brought every shape's placement up to date.
+        _shadows.Gather(world, light, frustum);
+        _shadows.Bake(camera.Transform.Position, centres, horizon, light);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEachOpaque();
@@ -100,19 +102,6 @@ internal sealed class SceneDrawer : IDisposable
         Triangles += _shadows.Triangles;
         Vertices += _shadows.Vertices;
         DrawCalls += _shadows.Blocks + 1;
-    }
-
-    /// <summary>
-    /// The shadows of the opaque shapes gathered in view: drawing a shape at a time gathers those out of view too,
-    /// which cast none, as they do not when baked.
-    /// </summary>
-    private void BakeShadows(World world, SkyLight light, Vector3 eye, PixelView? centres, Vector3 horizon, ViewFrustum view)
-    {
-        _shadows.Clear();
-        foreach (var kind in Kinds)
-            foreach (var detail in Details)
-                _shadows.Add(world, light, kind, detail, _batches.Matrices(kind, detail), view, onlyInView: _perShape);
-        _shadows.Bake(eye, centres, horizon, light);
     }
 
     private PixelView? Centres(Camera3D eye) =>
