@@ -89,7 +89,9 @@ internal sealed class GroundShadows : IDisposable
         }
         _caster.Shapes = shapes;
         _caster.Terrain = terrain;
-        _caster.TowardsSun = sky.Light.TowardsSun;
+        var sun = sky.Light.TowardsSun;
+        _caster.TowardsSun = sun;
+        _caster.Slant = new Vector2(sun.X, sun.Z).Length() / sun.Y;
         _caster.View = view;
         WorkerPool.Shared.For(shapes.Count, ShapesPerChunk, _caster);
         _caster.Shapes = [];
@@ -137,6 +139,9 @@ internal sealed class GroundShadows : IDisposable
         public Vector3 TowardsSun;
         public ViewFrustum View;
 
+        /// <summary>How far sideways the sun's rays go for each metre they drop.</summary>
+        public float Slant;
+
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++)
@@ -146,12 +151,17 @@ internal sealed class GroundShadows : IDisposable
                 if (!shape.Visible || !shape.IsLive || shape.Shape == ShapeKind.Plane || shape.Colour.A < 255) continue;
                 var placement = shape.Transform.LocalToWorld;
                 var foot = placement.Translation;
+                var flattening = Flattening(TowardsSun, Terrain!.HeightAt(foot.X, foot.Z) + Lift);
+                // Most of a city's shadows fall far out of view: a sphere about the flattened origin that holds
+                // the whole shadow, the shape's own stretched by the slant of the rays, turns them away cheaply.
+                var own = ShapeBounds.Radius(shape.Shape, placement);
+                if (!View.MayShow(Vector3.Transform(foot, flattening), own * (1f + Slant))) continue;
                 ref var flat = ref owner._flattened[i];
-                flat = placement * Flattening(TowardsSun, Terrain!.HeightAt(foot.X, foot.Z) + Lift);
+                flat = placement * flattening;
                 var radius = ShapeBounds.Radius(shape.Shape, flat);
                 if (!View.MayShow(flat.Translation, radius)) continue;
                 var pixelsPerMetre = View.PixelsPerMetre(flat.Translation, radius);
-                if (owner._reduced && ShapeBounds.Radius(shape.Shape, placement) <= Small)
+                if (owner._reduced && own <= Small)
                 {
                     if (pixelsPerMetre * radius >= FewestPixels) owner._cuts[i] = (sbyte)MeshDetail.Tiny;
                 }

@@ -94,14 +94,14 @@ internal sealed class SceneDrawer : IDisposable
         if (_perShape) DrawEachOpaque();
         else DrawBakedOpaque(_opaque!, _seeThrough!, camera.Transform.Position, centres, horizon, light);
         _shadows.Draw();
-        _sky.Draw(light, horizon, eye, world.Clock.RealTime);
+        var skyDrawn = _sky.Draw(light, horizon, eye, world.Clock.RealTime);
         if (_perShape) DrawEachSeeThrough();
         else DrawBakedSeeThrough(_opaque!, _seeThrough!);
         _glows.Draw(world);
         Raylib.EndMode3D();
         Triangles += _shadows.Triangles;
         Vertices += _shadows.Vertices;
-        DrawCalls += _shadows.Blocks + 1;
+        DrawCalls += _shadows.Blocks + (skyDrawn ? 1 : 0);
     }
 
     private PixelView? Centres(Camera3D eye) =>

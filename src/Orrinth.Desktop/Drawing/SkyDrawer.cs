@@ -30,9 +30,9 @@ internal sealed class SkyDrawer : IDisposable
 
     /// <summary>
     /// Inside the scene's 3D drawing, after the solid shapes (which hide it) and before the see-through ones.
-    /// The clouds drift with <paramref name="seconds"/>.
+    /// The clouds drift with <paramref name="seconds"/>. Returns whether a draw was issued.
     /// </summary>
-    public void Draw(SkyLight sky, Vector3 horizon, Camera3D eye, double seconds)
+    public bool Draw(SkyLight sky, Vector3 horizon, Camera3D eye, double seconds)
     {
         var shader = _material.Shader;
         var forward = Vector3.Normalize(eye.Target - eye.Position);
@@ -41,6 +41,9 @@ internal sealed class SkyDrawer : IDisposable
         float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var tanY = MathF.Tan(eye.FovY * MathF.PI / 360f);
         var tanX = tanY * width / height;
+        // Looking down on the street, as through the scope, no ray of the view rises: the cleared screen is the sky.
+        var highest = forward.Y + tanY * MathF.Abs(up.Y) + tanX * MathF.Abs(right.Y);
+        if (highest <= 0f) return false;
         Raylib.SetShaderValue(shader, _at.PixelRay, new Vector4(2f * tanX / width, 2f * tanY / height, -tanX, -tanY), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, _at.Right, right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _at.Up, up, ShaderUniformDataType.Vec3);
@@ -56,6 +59,7 @@ internal sealed class SkyDrawer : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(_quad, _material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
+        return true;
     }
 
     public void Dispose()

@@ -3,7 +3,8 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>
 /// The sky behind everything: a quad over the whole screen at the far end of the depth range, so it colours only
 /// the pixels nothing else covered. Each pixel's direction gives the gradient from the horizon (the haze's colour)
-/// to the zenith, the sun's disc and glow, and clouds on a flat deck overhead that drift with the wind.
+/// to the zenith, the sun's disc and glow, and clouds on a flat deck overhead that drift with the wind. Below the
+/// horizon it is the horizon's colour, the one the screen is cleared to.
 /// </summary>
 internal static class SkyShader
 {
@@ -56,7 +57,8 @@ internal static class SkyShader
             vec3 dir = normalize(viewForward + ray.x * viewRight + ray.y * viewUp);
             float up = max(dir.y, 0.0);
             vec3 colour = mix(horizon, zenith, pow(up, 0.45));
-            float toSun = max(dot(dir, towardsSun), 0.0);
+            // Below the horizon the sky is the horizon's colour alone, the one the screen is cleared to.
+            float toSun = dir.y > 0.0 ? max(dot(dir, towardsSun), 0.0) : 0.0;
             colour += sunDisc * (0.18 * pow(toSun, 6.0) + 0.35 * pow(toSun, 180.0)) * vec3(1.0, 0.9, 0.72);
             if (cloudCover > 0.0 && dir.y > 0.0)
             {
