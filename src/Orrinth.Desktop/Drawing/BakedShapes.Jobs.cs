@@ -74,6 +74,8 @@ internal sealed partial class BakedShapes
         /// <summary>The haze's colour, each channel from 0 to 1.</summary>
         public Vector3 Sky;
 
+        public SkyLight Light = SkyLight.Day;
+
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++)
@@ -82,15 +84,16 @@ internal sealed partial class BakedShapes
                 if (instance.Triangles == 0) continue;
                 var block = owner._blocks[instance.Block];
                 var kept = owner._kept.AsSpan(instance.FirstUnitVertex, instance.Unit.Positions.Length);
-                if (block.HazedAtCorners) WriteHazedVertices(instance, kept, block.Positions, block.Colours);
+                if (owner._shadows) WriteShadowVertices(instance, kept, block.Positions, block.Colours);
+                else if (block.HazedAtCorners) WriteHazedVertices(instance, kept, block.Positions, block.Colours);
                 else WriteVertices(instance, kept, block.Positions, block.Colours);
                 WriteTriangles(instance, owner._drawn.AsSpan(instance.FirstTriangle, instance.Unit.Planes.Length), kept, block.Indices);
             }
         }
 
-        private static void WriteVertices(in Instance instance, ReadOnlySpan<int> kept, Span<Vector3> positions, Span<Color> colours)
+        private void WriteVertices(in Instance instance, ReadOnlySpan<int> kept, Span<Vector3> positions, Span<Color> colours)
         {
-            var placed = new Placed(instance);
+            var placed = new Placed(instance, Light.Light);
             var colour = instance.Colour;
             var unit = instance.Unit;
             for (var v = 0; v < unit.Positions.Length; v++)
@@ -105,7 +108,7 @@ internal sealed partial class BakedShapes
 
         private void WriteHazedVertices(in Instance instance, ReadOnlySpan<int> kept, Span<Vector3> positions, Span<Color> colours)
         {
-            var placed = new Placed(instance);
+            var placed = new Placed(instance, Light.Light);
             var colour = new Vector3(instance.Colour.R, instance.Colour.G, instance.Colour.B) / 255f;
             var unit = instance.Unit;
             for (var v = 0; v < unit.Positions.Length; v++)
@@ -115,9 +118,29 @@ internal sealed partial class BakedShapes
                 var p = placed.Position(unit.Positions[v]);
                 positions[at] = p;
                 // As the shader mixes: the lit colour's share of what is seen, the sky's the rest.
-                var share = Haze.Share(Vector3.Distance(p, Eye));
+                var share = Haze.Share(Vector3.Distance(p, Eye), Light.HazeReach);
                 var seen = colour * placed.Brightness(unit.Normals[v]) * (1f - share) + Sky * share;
                 colours[at] = new Color(Stored(seen.X), Stored(seen.Y), Stored(seen.Z), instance.Colour.A);
+            }
+        }
+
+        /// <summary>
+        /// A shadow's vertices keep the shape's colour, the share of the light the ground under it keeps, which the
+        /// haze brings back towards all of it with distance: the haze lies in front of a shadow, not in it.
+        /// </summary>
+        private void WriteShadowVertices(in Instance instance, ReadOnlySpan<int> kept, Span<Vector3> positions, Span<Color> colours)
+        {
+            var placed = new Placed(instance, Light.Light);
+            var shade = new Vector3(instance.Colour.R, instance.Colour.G, instance.Colour.B) / 255f;
+            var unit = instance.Unit;
+            for (var v = 0; v < unit.Positions.Length; v++)
+            {
+                if (kept[v] < 0) continue;
+                var at = instance.FirstVertex + kept[v];
+                var p = placed.Position(unit.Positions[v]);
+                positions[at] = p;
+                var kept255 = Vector3.Lerp(shade, Vector3.One, Haze.Share(Vector3.Distance(p, Eye), Light.HazeReach)) * 255f;
+                colours[at] = new Color((byte)MathF.Round(kept255.X), (byte)MathF.Round(kept255.Y), (byte)MathF.Round(kept255.Z), (byte)255);
             }
         }
 

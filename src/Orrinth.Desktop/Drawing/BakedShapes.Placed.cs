@@ -7,12 +7,15 @@ internal sealed partial class BakedShapes
     /// <summary>A shape's placement, ready to move its vertices and light them.</summary>
     private readonly struct Placed
     {
-        private static readonly Vector3 TowardsSun = RaylibSpace.Direction(Sunlight.TowardsSun);
-
         private readonly Vector3 _x, _y, _z, _t, _nx, _ny, _nz;
+        private readonly Sunlight _light;
+        // In raylib's space, as the placement is.
+        private readonly Vector3 _towardsSun;
 
-        public Placed(in Instance instance)
+        public Placed(in Instance instance, Sunlight light)
         {
+            _light = light;
+            _towardsSun = RaylibSpace.Direction(light.TowardsSun);
             var model = instance.Placement;
             _x = new Vector3(model.M11, model.M12, model.M13);
             _y = new Vector3(model.M21, model.M22, model.M23);
@@ -27,6 +30,6 @@ internal sealed partial class BakedShapes
 
         public Vector3 Position(Vector3 p) => _x * p.X + _y * p.Y + _z * p.Z + _t;
 
-        public float Brightness(Vector3 n) => Sunlight.Brightness(Vector3.Normalize(_nx * n.X + _ny * n.Y + _nz * n.Z), TowardsSun);
+        public float Brightness(Vector3 n) => _light.Brightness(Vector3.Normalize(_nx * n.X + _ny * n.Y + _nz * n.Z), _towardsSun);
     }
 }

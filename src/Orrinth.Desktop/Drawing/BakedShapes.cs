@@ -30,14 +30,16 @@ internal sealed partial class BakedShapes : IDisposable
 
     // Shapes no larger than this, in metres about their origin, have their haze worked out at their corners. The
     // eye's distance to a point of a triangle exceeds the blend of its corners' by less than the triangle is
-    // long, here 2 m, and the haze's share grows by less than its density, 0.004, a metre: such a shape's
-    // colours stray less than 1% of the way to the sky's from those worked out at each pixel, two levels in 8 bits.
+    // long, here 2 m, and the haze's share grows by less than 0.004 a metre (Haze.SteepestGrowth of the shortest
+    // reach a sky has): such a shape's colours stray less than 1% of the way to the sky's from those worked out at
+    // each pixel, two levels in 8 bits.
     private const float LargestHazedAtCorners = 1f;
 
     private readonly UnitShapes _units;
     private readonly int _pieces;
     private readonly bool _hazeAtCorners;
     private readonly bool _largeFirst;
+    private readonly bool _shadows;
     private readonly List<Block> _blocks = [];
     private readonly FacingJob _facer;
     private readonly BakeJob _baker;
@@ -54,8 +56,13 @@ internal sealed partial class BakedShapes : IDisposable
     /// <param name="pieces">The most blocks a frame is cut into; more only once each would hold more than raylib indexes.</param>
     /// <param name="hazeAtCorners">Whether blocks of small shapes have their haze worked out at their vertices.</param>
     /// <param name="largeFirst">Whether the large shapes are drawn before the others; if not, all go in the order added, as see-through ones must.</param>
-    public BakedShapes(UnitShapes units, int pieces, bool hazeAtCorners, bool largeFirst)
+    /// <param name="shadows">
+    /// Whether the shapes are shadows flattened onto the ground, each vertex in the colour the shadow leaves of the
+    /// light (hazed at the vertices, whatever the shape's size), instead of lit shapes.
+    /// </param>
+    public BakedShapes(UnitShapes units, int pieces, bool hazeAtCorners, bool largeFirst, bool shadows = false)
     {
+        _shadows = shadows;
         _units = units;
         _pieces = pieces;
         _hazeAtCorners = hazeAtCorners;
@@ -101,11 +108,11 @@ internal sealed partial class BakedShapes : IDisposable
 
     /// <summary>
     /// Writes what has been added, as seen from <paramref name="eye"/> (in our space) through a haze of
-    /// <paramref name="sky"/>'s colour, into the meshes. With <paramref name="centres"/>, the screen is sampled at
+    /// <paramref name="sky"/>'s colour, in <paramref name="light"/>'s light and haze, into the meshes. With <paramref name="centres"/>, the screen is sampled at
     /// its pixel centres only. Each shape gets its own range of the meshes before any is written, in the order
     /// added, so the meshes hold the same bytes whichever threads write them.
     /// </summary>
-    public void Bake(Vector3 eye, PixelView? centres, Vector3 sky)
+    public void Bake(Vector3 eye, PixelView? centres, Vector3 sky, SkyLight light)
     {
         if (_drawn.Length < _triangles) Array.Resize(ref _drawn, Math.Max(_triangles, 2 * _drawn.Length));
         if (_kept.Length < _vertices) Array.Resize(ref _kept, Math.Max(_vertices, 2 * _kept.Length));
@@ -115,6 +122,7 @@ internal sealed partial class BakedShapes : IDisposable
         Plan();
         _baker.Eye = _facer.Eye;
         _baker.Sky = sky;
+        _baker.Light = light;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _baker);
     }
 
@@ -159,7 +167,7 @@ internal sealed partial class BakedShapes : IDisposable
             instance.FirstIndex = block.UsedIndices;
             block.UsedVertices += instance.Vertices;
             block.UsedIndices += 3 * instance.Triangles;
-            block.HazedAtCorners &= !instance.Large;
+            block.HazedAtCorners &= _shadows || !instance.Large;
             before += instance.Vertices;
             triangles += instance.Triangles;
         }

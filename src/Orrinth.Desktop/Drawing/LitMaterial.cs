@@ -3,12 +3,15 @@ using Raylib_cs;
 
 namespace Orrinth.Desktop.Drawing;
 
-/// <summary>A material over one of the lit shaders, with the sun set once and the sky and eye set each frame.</summary>
+/// <summary>A material over one of the lit shaders, with the sky's light and haze and the eye set each frame.</summary>
 internal sealed class LitMaterial : IDisposable
 {
     private readonly int _viewPositionAt;
     private readonly int _hazeColourAt;
     private readonly int _pixelRayAt;
+    private readonly int _towardsSunAt;
+    private readonly int _lightMixAt;
+    private readonly int _hazeReachAt;
     private Material _material = Raylib.LoadMaterialDefault();
 
     public LitMaterial(string vertex, string fragment)
@@ -18,16 +21,23 @@ internal sealed class LitMaterial : IDisposable
         _viewPositionAt = Raylib.GetShaderLocation(shader, "viewPosition");
         _hazeColourAt = Raylib.GetShaderLocation(shader, "hazeColour");
         _pixelRayAt = Raylib.GetShaderLocation(shader, "pixelRay");
-        var towardsSunAt = Raylib.GetShaderLocation(shader, "towardsSun");
-        if (towardsSunAt >= 0) Raylib.SetShaderValue(shader, towardsSunAt, RaylibSpace.Direction(Sunlight.TowardsSun), ShaderUniformDataType.Vec3);
+        _towardsSunAt = Raylib.GetShaderLocation(shader, "towardsSun");
+        _lightMixAt = Raylib.GetShaderLocation(shader, "lightMix");
+        _hazeReachAt = Raylib.GetShaderLocation(shader, "hazeReach");
     }
 
     public Material Material => _material;
 
-    /// <summary>The sky's colour for the haze and the eye the shaders measure it from, for a camera drawn into the whole window.</summary>
-    public void SetView(Vector3 hazeColour, Camera3D eye)
+    /// <summary>
+    /// The sky's light, its colour and reach for the haze, and the eye the shaders measure it from, for a camera
+    /// drawn into the whole window.
+    /// </summary>
+    public void SetView(SkyLight sky, Vector3 hazeColour, Camera3D eye)
     {
         Raylib.SetShaderValue(_material.Shader, _hazeColourAt, hazeColour, ShaderUniformDataType.Vec3);
+        if (_hazeReachAt >= 0) Raylib.SetShaderValue(_material.Shader, _hazeReachAt, sky.HazeReach, ShaderUniformDataType.Float);
+        if (_towardsSunAt >= 0) Raylib.SetShaderValue(_material.Shader, _towardsSunAt, RaylibSpace.Direction(sky.Light.TowardsSun), ShaderUniformDataType.Vec3);
+        if (_lightMixAt >= 0) Raylib.SetShaderValue(_material.Shader, _lightMixAt, sky.Light.Mix, ShaderUniformDataType.Vec3);
         if (_viewPositionAt >= 0) Raylib.SetShaderValue(_material.Shader, _viewPositionAt, eye.Position, ShaderUniformDataType.Vec3);
         if (_pixelRayAt < 0) return;
         float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();

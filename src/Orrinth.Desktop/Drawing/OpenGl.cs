@@ -11,17 +11,45 @@ internal static unsafe class OpenGl
 {
     private const uint RendererName = 0x1F01;
     private const uint SampleCount = 0x80A9;
+    private const uint StencilBufferBit = 0x400;
+    private const uint StencilTest = 0x0B90;
+    private const uint Equal = 0x0202;
+    private const uint Keep = 0x1E00;
+    private const uint Increment = 0x1E02;
 
     private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
 
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
     private static readonly delegate* unmanaged<uint, byte*> GlGetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
     private static readonly delegate* unmanaged<uint, int*, void> GlGetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Find("glClear");
+    private static readonly delegate* unmanaged<uint, void> GlEnable = (delegate* unmanaged<uint, void>)Find("glEnable");
+    private static readonly delegate* unmanaged<uint, void> GlDisable = (delegate* unmanaged<uint, void>)Find("glDisable");
+    private static readonly delegate* unmanaged<uint, int, uint, void> GlStencilFunc = (delegate* unmanaged<uint, int, uint, void>)Find("glStencilFunc");
+    private static readonly delegate* unmanaged<uint, uint, uint, void> GlStencilOp = (delegate* unmanaged<uint, uint, uint, void>)Find("glStencilOp");
 
     /// <summary>Hands what has been drawn so far to the renderer without waiting for it.</summary>
     public static void Flush()
     {
         if (GlFlush != null) GlFlush();
+    }
+
+    /// <summary>
+    /// Until <see cref="DrawAnywhere"/>, a pixel takes only the first of the triangles drawn over it: overlapping
+    /// shadows darken the ground once. Where the library cannot be found every triangle is drawn.
+    /// </summary>
+    public static void DrawOncePerPixel()
+    {
+        if (GlClear == null || GlEnable == null || GlStencilFunc == null || GlStencilOp == null) return;
+        GlClear(StencilBufferBit);
+        GlEnable(StencilTest);
+        GlStencilFunc(Equal, 0, 0xFF);
+        GlStencilOp(Keep, Keep, Increment);
+    }
+
+    public static void DrawAnywhere()
+    {
+        if (GlDisable != null) GlDisable(StencilTest);
     }
 
     /// <summary>The current context's renderer, as its driver names it.</summary>

@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Orrinth.Desktop.Drawing;
 
 /// <summary>
-/// Draws the live shape renderers in view of the main camera, lit by one sun: the opaque shapes baked into large
-/// meshes, then the see-through ones, in order, in others; then the glows as light. Drawing a shape at a time at full
-/// detail without culling is kept for the bench to compare against.
+/// Draws the live shape renderers in view of the main camera, lit by its sky: the opaque shapes baked into large
+/// meshes, their shadows on the ground, the sky where nothing covers it, then the see-through shapes, in order, in
+/// others; then the glows as light. Drawing a shape at a time at full detail without culling is kept for the bench
+/// to compare against; it draws the same shadows and sky.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -31,12 +32,15 @@ internal sealed class SceneDrawer : IDisposable
     private readonly BakedShapes? _seeThrough;
     private readonly bool _sampledAtCentres;
     private readonly GlowDrawer _glows;
+    private readonly GroundShadows _shadows;
+    private readonly SkyDrawer _sky = new();
 
     /// <param name="hazePerPixel">Whether the baked shapes have their haze worked out at every pixel, small ones too.</param>
     public SceneDrawer(bool perShape = false, bool hazePerPixel = false)
     {
         _perShape = perShape;
         _glows = new GlowDrawer(_units);
+        _shadows = new GroundShadows(_units, OpaqueBlocks, reduced: OpenGl.IsSoftware(OpenGl.Renderer));
         if (perShape)
         {
             _lit = new LitMaterial(LitShader.Vertex, LitShader.Fragment);
@@ -74,23 +78,37 @@ internal sealed class SceneDrawer : IDisposable
         Raylib.ClearBackground(RaylibSpace.Colour(camera?.Background ?? Rgba.Black));
         if (camera is null) return;
 
-        _batches.Gather(world, _perShape ? null : ViewFrustum.Of(camera));
+        var frustum = ViewFrustum.Of(camera);
+        _batches.Gather(world, _perShape ? null : frustum);
         var background = camera.Background;
-        var sky = new Vector3(background.Rf, background.Gf, background.Bf);
+        var horizon = new Vector3(background.Rf, background.Gf, background.Bf);
+        var light = SkyLight.For(world);
         var eye = RaylibSpace.Camera(camera);
-        _lit.SetView(sky, eye);
+        var centres = Centres(eye);
+        _lit.SetView(light, horizon, eye);
+        // After the gathering, which has brought every shape's placement up to date.
+        _shadows.Gather(world, light, frustum);
+        _shadows.Bake(camera.Transform.Position, centres, horizon, light);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
-        if (_perShape) DrawEach();
-        else DrawBaked(_opaque!, _seeThrough!, camera.Transform.Position, Centres(eye), sky);
+        if (_perShape) DrawEachOpaque();
+        else DrawBakedOpaque(_opaque!, _seeThrough!, camera.Transform.Position, centres, horizon, light);
+        _shadows.Draw();
+        var skyDrawn = _sky.Draw(light, horizon, eye, world.Clock.RealTime);
+        if (_perShape) DrawEachSeeThrough();
+        else DrawBakedSeeThrough(_opaque!, _seeThrough!);
         _glows.Draw(world);
         Raylib.EndMode3D();
+        Triangles += _shadows.Triangles;
+        Vertices += _shadows.Vertices;
+        DrawCalls += _shadows.Blocks + (skyDrawn ? 1 : 0);
     }
 
     private PixelView? Centres(Camera3D eye) =>
         _sampledAtCentres ? PixelView.Of(eye, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
 
-    private void DrawBaked(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres, Vector3 sky)
+    /// <summary>Bakes the frame's shapes and draws the opaque ones.</summary>
+    private void DrawBakedOpaque(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres, Vector3 sky, SkyLight light)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -103,24 +121,32 @@ internal sealed class SceneDrawer : IDisposable
             }
         var inOrder = _batches.SeeThrough;
         for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
-        opaque.Bake(eye, centres, sky);
-        seeThrough.Bake(eye, centres, sky);
+        opaque.Bake(eye, centres, sky, light);
+        seeThrough.Bake(eye, centres, sky, light);
         // Opaque colours replace what is under them whole; blending them would only cost a software renderer
         // a read and a mix at every pixel.
         Rlgl.DisableColorBlend();
         opaque.Draw(_lit.Material, _hazed!.Material);
         Rlgl.EnableColorBlend();
-        seeThrough.Draw(_lit.Material, _hazed.Material);
-        Triangles = opaque.Triangles + seeThrough.Triangles;
-        Vertices = opaque.Vertices + seeThrough.Vertices;
-        DrawCalls = opaque.Blocks + seeThrough.Blocks;
     }
 
-    private void DrawEach()
+    private void DrawBakedSeeThrough(BakedShapes opaque, BakedShapes seeThrough)
+    {
+        seeThrough.Draw(_lit.Material, _hazed!.Material);
+        Triangles += opaque.Triangles + seeThrough.Triangles;
+        Vertices += opaque.Vertices + seeThrough.Vertices;
+        DrawCalls += opaque.Blocks + seeThrough.Blocks;
+    }
+
+    private void DrawEachOpaque()
     {
         foreach (var kind in Kinds)
             foreach (var detail in Details)
                 DrawEach(_meshes![kind, detail], _batches.Matrices(kind, detail), _batches.Colours(kind, detail));
+    }
+
+    private void DrawEachSeeThrough()
+    {
         foreach (var (kind, detail, matrix, colour) in _batches.SeeThrough) DrawEach(_meshes![kind, detail], [matrix], [colour]);
     }
 
@@ -144,5 +170,7 @@ internal sealed class SceneDrawer : IDisposable
         _lit.Dispose();
         _hazed?.Dispose();
         _glows.Dispose();
+        _shadows.Dispose();
+        _sky.Dispose();
     }
 }
