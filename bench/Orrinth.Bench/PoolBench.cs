@@ -22,21 +22,13 @@ internal static class PoolBench
         Console.WriteLine(FormattableString.Invariant(
             $"Worker pool: {Jobs} jobs of {Items} items in chunks of {ItemsPerChunk}, {pool.Threads} threads, a little work on the calling thread between jobs"));
         Console.WriteLine("  steps/item   handed out      inline   inline/handed out");
-        pool.KeepWatching = true;
-        try
+        foreach (var steps in StepsPerItem)
         {
-            foreach (var steps in StepsPerItem)
-            {
-                var job = new Steps(steps);
-                var handedOut = Time(pool, job, onThisThread: false);
-                var inline = Time(pool, job, onThisThread: true);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {steps,10} {handedOut,10:F2}us {inline,10:F2}us {inline / handedOut,18:F2}x"));
-            }
-        }
-        finally
-        {
-            pool.KeepWatching = false;
+            var job = new Steps(steps);
+            var handedOut = Time(pool, job, onThisThread: false);
+            var inline = Time(pool, job, onThisThread: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {steps,10} {handedOut,10:F2}us {inline,10:F2}us {inline / handedOut,18:F2}x"));
         }
     }
 

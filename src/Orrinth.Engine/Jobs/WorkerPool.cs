@@ -37,14 +37,14 @@ public sealed partial class WorkerPool : IDisposable
     {
         Threads = Math.Max(1, threads);
         _threads = new Thread[Threads - 1];
-        _wakes = new SemaphoreSlim[_threads.Length];
+        _wakes = new ManualResetEventSlim[_threads.Length];
         _asleep = new int[_threads.Length];
         _cursors = new int[Threads * CursorStride];
         _shareEnds = new int[Threads];
         _inside = new int[Threads * CursorStride];
         for (var i = 0; i < _threads.Length; i++)
         {
-            _wakes[i] = new SemaphoreSlim(0);
+            _wakes[i] = new ManualResetEventSlim(false, spinCount: 0);
             var worker = i;
             _threads[i] = new Thread(() => Work(worker)) { IsBackground = true, Name = $"engine worker {i + 1}" };
             _threads[i].Start();
@@ -78,10 +78,12 @@ public sealed partial class WorkerPool : IDisposable
             _cursors[share * CursorStride] = (int)((long)share * chunks / Threads);
             _shareEnds[share] = (int)((long)(share + 1) * chunks / Threads);
         }
+        _busyTicks = 0;
+        Volatile.Write(ref _wanted, HelpersFor(job, count, chunks));
         Volatile.Write(ref _open, 1);
         Interlocked.Increment(ref _published);
-        WakeSleepers(Math.Min(_threads.Length, chunks - 1));
-        RunChunks(0);
+        WakeFor(-1);
+        RunChunksTimed(0);
         // Once every chunk is taken the gate shuts, so the job waits only for the threads running its
         // last chunks, not for ones the system has yet to wake.
         Interlocked.Exchange(ref _open, 0);
@@ -91,6 +93,7 @@ public sealed partial class WorkerPool : IDisposable
             while (Volatile.Read(ref _inside[worker * CursorStride]) != 0) wait.SpinOnce(-1);
         }
         _job = null;
+        Remember(job, count);
         Volatile.Write(ref _running, 0);
         ReportFailures(job);
     }
@@ -98,7 +101,7 @@ public sealed partial class WorkerPool : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        foreach (var wake in _wakes) wake.Release();
+        foreach (var wake in _wakes) wake.Set();
         foreach (var t in _threads) t.Join();
         foreach (var wake in _wakes) wake.Dispose();
     }
@@ -110,7 +113,8 @@ public sealed partial class WorkerPool : IDisposable
         {
             ref var inside = ref _inside[(worker + 1) * CursorStride];
             if (!Enter(ref inside)) continue;
-            RunChunks(worker + 1);
+            WakeFor(worker);
+            RunChunksTimed(worker + 1);
             Volatile.Write(ref inside, 0);
         }
     }
