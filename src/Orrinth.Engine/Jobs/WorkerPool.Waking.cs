@@ -10,6 +10,12 @@ public sealed partial class WorkerPool
     /// </summary>
     private static readonly long WatchTicks = Stopwatch.Frequency / 50000;
 
+    /// <summary>
+    /// How long the threads that every job shares watch: through the serial work between a frame's jobs, so that they
+    /// join each of them without being woken, but not through drawing, which takes far longer.
+    /// </summary>
+    private static readonly long SharedWatchTicks = Stopwatch.Frequency / 4000;
+
     /// <summary>How many sleepers each thread that joins a job wakes, so that waking them all is not the caller's work alone.</summary>
     private const int WakesPerJoiner = 2;
 
@@ -44,7 +50,7 @@ public sealed partial class WorkerPool
     private void WakeFor(int waker)
     {
         var share = waker + 1;
-        if (waker >= 0 && Volatile.Read(ref _cursors[share * CursorStride]) >= _shareEnds[share]) return;
+        if (waker >= 0 && (share >= _shares || Volatile.Read(ref _cursors[share * CursorStride]) >= _shareEnds[share])) return;
         var first = (waker + 1) * WakesPerJoiner;
         var end = Math.Min(first + WakesPerJoiner, Volatile.Read(ref _wanted));
         for (var i = first; i < end; i++)
@@ -59,7 +65,7 @@ public sealed partial class WorkerPool
     /// </summary>
     private bool AwaitJob(int worker, ref int seen)
     {
-        var until = Stopwatch.GetTimestamp() + WatchTicks;
+        var until = Stopwatch.GetTimestamp() + (worker < SharedByEveryJob ? SharedWatchTicks : WatchTicks);
         do
         {
             if (_stopping) return false;

@@ -24,6 +24,7 @@ public sealed partial class WorkerPool : IDisposable
     // Share s of a job is the chunks from _cursors[s * CursorStride], its next one, to _shareEnds[s].
     private readonly int[] _cursors;
     private readonly int[] _shareEnds;
+    private int _shares;
     // 1 while the running job takes threads in; each thread's flag, on a line of its own, is 1 while it is inside one.
     // A thread raises its flag before it looks at the gate, and the caller shuts the gate before it looks at the flags,
     // so that either the thread sees the gate shut or the caller sees it inside and waits for it.
@@ -73,13 +74,16 @@ public sealed partial class WorkerPool : IDisposable
         _job = job;
         _count = count;
         _chunkSize = chunkSize;
-        for (var share = 0; share < Threads; share++)
+        var helpers = HelpersFor(job, count, chunks);
+        // One share for each thread the job takes in, so that each does the same part of every such job.
+        _shares = helpers + 1;
+        for (var share = 0; share < _shares; share++)
         {
-            _cursors[share * CursorStride] = (int)((long)share * chunks / Threads);
-            _shareEnds[share] = (int)((long)(share + 1) * chunks / Threads);
+            _cursors[share * CursorStride] = (int)((long)share * chunks / _shares);
+            _shareEnds[share] = (int)((long)(share + 1) * chunks / _shares);
         }
         _busyTicks = 0;
-        Volatile.Write(ref _wanted, HelpersFor(job, count, chunks));
+        Volatile.Write(ref _wanted, helpers);
         Volatile.Write(ref _open, 1);
         Interlocked.Increment(ref _published);
         WakeFor(-1);
@@ -128,10 +132,13 @@ public sealed partial class WorkerPool : IDisposable
         return false;
     }
 
-    /// <summary>Runs the chunks left in this thread's own share, then those left in the others', the next share first.</summary>
+    /// <summary>
+    /// Runs the chunks left in this thread's own share, then those left in the others', the next share first. A thread
+    /// that came in though the job did not want it has no share of its own and starts on one of the others'.
+    /// </summary>
     private void RunChunks(int ownShare)
     {
-        for (var k = 0; k < Threads; k++) RunShare((ownShare + k) % Threads);
+        for (var k = 0; k < _shares; k++) RunShare((ownShare + k) % _shares);
     }
 
     private void RunShare(int share)

@@ -113,8 +113,8 @@ public sealed class WorkerPoolTests : IDisposable
         }
 
         Assert.All(job.Hits, h => Assert.Equal(jobs, h));
-        // Threads that joined every job would watch through the gaps and never sleep.
-        Assert.True(asleep >= 0.9 * 7 * (jobs / 2), $"{(double)asleep / (jobs / 2):F2} of 7 threads asleep on average");
+        // Threads that joined every job would watch through the gaps and never sleep; one is shared by every job.
+        Assert.True(asleep >= 0.9 * 6 * (jobs / 2), $"{(double)asleep / (jobs / 2):F2} of 7 threads asleep on average");
     }
 
     [Fact]
