@@ -54,7 +54,7 @@ public static class NeighbourScan
     public static int CountNear(World world, Vector3 point, float radius, int layer = ANY_LAYER)
     {
         var count = 0;
-        foreach (var o in new WorldCharacters(world))
+        foreach (var o in world.FindAll<Gajo>())
             if ((layer == ANY_LAYER || o.Owner.Layer == layer) && Vector3.Distance(o.Transform.Position, point) < radius) count++;
         return count;
     }
@@ -66,59 +66,12 @@ public static class NeighbourScan
     public static GajoCitizen? LastAwayFrom(World world, Vector3 point, float radius, int layer, int[] genes, bool mates)
     {
         GajoCitizen? found = null;
-        foreach (var o in new WorldCharacters(world))
+        foreach (var o in world.FindAll<Gajo>())
         {
             if ((layer != ANY_LAYER && o.Owner.Layer != layer) || Vector3.Distance(o.Transform.Position, point) < radius) continue;
             if (o is GajoCitizen { blueprint: { } blueprint } c && Suits(genes, blueprint.dna, mates)) found = c;
         }
         return found;
-    }
-
-    /// <summary>
-    /// The characters the world's search for them finds, in its order (the objects' order, then their components'),
-    /// read where they stand: a copy of every character for each query would cost the scan more than its own work.
-    /// </summary>
-    private readonly struct WorldCharacters(World world)
-    {
-        public Enumerator GetEnumerator() => new(world.Objects);
-
-        public struct Enumerator(IReadOnlyList<SceneObject> objects)
-        {
-            private int _object = -1;
-            private int _component;
-            private IReadOnlyList<Component> _components = [];
-
-            public Gajo Current { get; private set; } = null!;
-
-            public bool MoveNext()
-            {
-                while (true)
-                {
-                    while (_component < _components.Count)
-                    {
-                        if (_components[_component++] is Gajo { IsDestroyed: false } g)
-                        {
-                            Current = g;
-                            return true;
-                        }
-                    }
-                    if (!NextLiveObject()) return false;
-                }
-            }
-
-            private bool NextLiveObject()
-            {
-                while (++_object < objects.Count)
-                {
-                    var o = objects[_object];
-                    if (o.IsDestroyed || !o.IsActiveInHierarchy) continue;
-                    _components = o.Components;
-                    _component = 0;
-                    return true;
-                }
-                return false;
-            }
-        }
     }
 
     internal static bool Suits(int[] genes, int[] other, bool mates) =>

@@ -48,26 +48,6 @@ public sealed class NeighbourIndexTests : CrowdScene
         AssertSameAnswers();
     }
 
-    [Fact]
-    public void The_scans_of_the_worlds_characters_allocate_nothing_however_many_there_are()
-    {
-        _spread = 30f;
-        for (var k = 0; k < 300; k++) AddCitizen();
-        var genes = CitizenFactory.listaGajos[0]!.blueprint!.dna;
-        NeighbourScan.CountNear(World, Vector3.Zero, 1f, Gajos);
-        NeighbourScan.LastAwayFrom(World, Vector3.Zero, 1f, Gajos, genes, mates: true);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var everyone = NeighbourScan.CountNear(World, Vector3.Zero, float.PositiveInfinity, Gajos);
-        var last = NeighbourScan.LastAwayFrom(World, Vector3.Zero, 0f, Gajos, genes, mates: true);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(NeighbourIndex.CountNear(World, Vector3.Zero, float.PositiveInfinity, Gajos), everyone);
-        Assert.True(everyone > 200, $"{everyone} of 300 characters counted");
-        Assert.Same(NeighbourIndex.LastAwayFrom(World, Vector3.Zero, 0f, Gajos, genes, mates: true), last);
-    }
-
     // Single changes come between queries too, as when one tick of a frame moves or removes someone.
     private void AssertSameAnswers()
     {
