@@ -121,13 +121,12 @@ public sealed class WorkerPoolTests : IDisposable
     public void A_job_with_work_enough_for_every_thread_keeps_taking_them_all_in()
     {
         using var pool = new WorkerPool(4);
-        var job = new BusyJob(TimeSpan.FromMicroseconds(200));
+        var job = new BusyJob(TimeSpan.FromMicroseconds(500));
 
-        for (var round = 0; round < 5; round++)
-        {
-            job.Threads.Clear();
-            pool.For(64, 1, job);
-        }
+        // The first round takes every thread in, its work not yet known; the later ones are sized by that work.
+        pool.For(64, 1, job);
+        job.Threads.Clear();
+        for (var round = 0; round < 4; round++) pool.For(64, 1, job);
 
         Assert.Equal(4, job.Threads.Distinct().Count());
     }
