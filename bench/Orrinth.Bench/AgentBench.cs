@@ -12,9 +12,9 @@ internal static class AgentBench
 {
     private const float FrameTime = 1f / 60f;
 
-    public sealed record Result(int Agents, int Frames, Percentiles Milliseconds, int Arrivals);
+    public sealed record Result(int Agents, int Frames, Settling.Outcome WarmUp, Percentiles Milliseconds, int Arrivals);
 
-    public static Result Run(CityLayout layout, int count, int seed, int warmUpFrames, int frames)
+    public static Result Run(CityLayout layout, int count, int seed, int frames)
     {
         var world = new World();
         var city = CityBuilder.Build(world, layout);
@@ -28,7 +28,7 @@ internal static class AgentBench
             taken.Add(spot);
             wanderers.Add(Citizen(world, spot, wanderers.Count, random));
         }
-        for (var f = 0; f < warmUpFrames; f++) world.Step(FrameTime);
+        var warmUp = Settling.WarmUp(() => world.Step(FrameTime), stepsPerBatch: 60);
         var arrivalsBefore = wanderers.Sum(w => w.Arrivals);
         var samples = new double[frames];
         for (var f = 0; f < frames; f++)
@@ -37,7 +37,7 @@ internal static class AgentBench
             world.Step(FrameTime);
             samples[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return new Result(count, frames, new Percentiles(samples), wanderers.Sum(w => w.Arrivals) - arrivalsBefore);
+        return new Result(count, frames, warmUp, new Percentiles(samples), wanderers.Sum(w => w.Arrivals) - arrivalsBefore);
     }
 
     private static Wanderer Citizen(World world, Vector3 at, int index, SeededRandom random)

@@ -6,6 +6,7 @@ using Orrinth.Crowd.Reactions;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Hosting;
+using Orrinth.Engine.Jobs;
 using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Bench;
@@ -24,7 +25,7 @@ internal static class CrowdFrameBench
     /// <summary>A rooftop's height: the report comes from above the crowd, as a sniper's would.</summary>
     private const float ReportHeight = 20f;
 
-    public sealed record Result(int Citizens, double WarmUpSeconds, double WarmUpWallSeconds, Percentiles Milliseconds, double BytesPerFrame, double MainThreadBytesPerFrame, FrameSplit Split)
+    public sealed record Result(int Citizens, double WarmUpSeconds, double WarmUpWallSeconds, bool Settled, Percentiles Milliseconds, double BytesPerFrame, double MainThreadBytesPerFrame, FrameSplit Split)
     {
         public double MicrosecondsPerCitizen => Milliseconds.Mean * 1000 / Citizens;
     }
@@ -48,17 +49,20 @@ internal static class CrowdFrameBench
         var crowd = Settled(citizens, seed);
         crowd.Split.Reset();
         var timed = Time(crowd.Driver, frames, crowd.Split);
-        return new Result(citizens, crowd.WarmUpFrames * (double)FrameTime, crowd.WarmUpWall, timed.Milliseconds, timed.BytesPerFrame, timed.MainThreadBytesPerFrame, crowd.Split);
+        return new Result(citizens, crowd.WarmUpFrames * (double)FrameTime, crowd.WarmUpWall, crowd.Settled, timed.Milliseconds, timed.BytesPerFrame, timed.MainThreadBytesPerFrame, crowd.Split);
     }
 
     /// <summary>
     /// Times the same crowd's frames on the fast and on the reference paths, switching every few frames, so that
     /// both see the same crowd and the same machine; the paths give the same results, so the crowd is the same
-    /// whichever a frame takes.
+    /// whichever a frame takes. Both run on one thread: the reference paths call the moments one after another,
+    /// and a ratio against the fast paths on many threads would tell the threads' part, not the algorithms'.
     /// </summary>
     public static Alternation Alternate(int citizens, int seed, int frames)
     {
         frames = Math.Max(frames, 2 * FramesPerPaths);
+        var threadsBefore = WorkerPool.Shared.Threads;
+        WorkerPool.UseThreads(1);
         var driver = Settled(citizens, seed).Driver;
         CollectGarbage();
         var (fast, reference) = (0.0, 0.0);
@@ -87,6 +91,7 @@ internal static class CrowdFrameBench
         finally
         {
             ReferencePaths.Enabled = false;
+            WorkerPool.UseThreads(threadsBefore);
         }
         return new Alternation(citizens, frames, fast / fastFrames, reference / referenceFrames);
     }
@@ -112,12 +117,15 @@ internal static class CrowdFrameBench
         return new UnderFire(citizens, calm, afterShot, living.Count, reacting, reactions.reactionCounts().Values.Sum(), reactions.meanFear());
     }
 
-    private sealed record Crowd(HeadlessDriver Driver, FrameSplit Split, CityScene City, int WarmUpFrames, double WarmUpWall);
+    internal sealed record Crowd(HeadlessDriver Driver, FrameSplit Split, CityScene City, int WarmUpFrames, double WarmUpWall, bool Settled);
 
     public sealed record Timing(Percentiles Milliseconds, double BytesPerFrame, double MainThreadBytesPerFrame);
 
-    /// <summary>The crowd built as the simulate command builds it, run until the whole population is made and has walked a while.</summary>
-    private static Crowd Settled(int citizens, int seed)
+    /// <summary>
+    /// The crowd built as the simulate command builds it, run until the whole population is made and has walked a
+    /// while, then until its frames' timings settle.
+    /// </summary>
+    internal static Crowd Settled(int citizens, int seed)
     {
         var world = CrowdWorld.Fresh(seed);
         var split = FrameSplit.AttachTo(world);
@@ -131,8 +139,9 @@ internal static class CrowdFrameBench
             warmUpFrames++;
         }
         driver.Frames(SettleFrames);
-        warmUpFrames += SettleFrames;
-        return new Crowd(driver, split, city, warmUpFrames, wall.Elapsed.TotalSeconds);
+        var warmUp = Settling.WarmUp(driver.Frame, SecondOfFrames);
+        warmUpFrames += SettleFrames + warmUp.Steps;
+        return new Crowd(driver, split, city, warmUpFrames, wall.Elapsed.TotalSeconds, warmUp.Settled);
     }
 
     /// <summary>Times <paramref name="frames"/> frames, split by stage when a split is given, after collecting what ran before left.</summary>

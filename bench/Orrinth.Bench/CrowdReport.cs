@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orrinth.Engine.Jobs;
 
 namespace Orrinth.Bench;
 
@@ -8,7 +9,7 @@ internal static class CrowdReport
     public static void Print(IReadOnlyList<CrowdFrameBench.Result> crowd)
     {
         if (crowd.Count == 0) return;
-        Line($"Whole headless frames of the crowd scene (1/60 s frames, {crowd[0].Milliseconds.Count} timed after the whole population is made and has walked 5 s)");
+        Line($"Whole headless frames of the crowd scene (1/60 s frames, {crowd[0].Milliseconds.Count} timed after the whole population is made, has walked 5 s and its timings settled{Unsettled(crowd.All(c => c.Settled))})");
         Line($"  {"citizens",8} {"warm-up",9} {"(wall)",8} {"mean",10} {"p99",10} {"us/citizen",11} {"bytes/frame",12}");
         foreach (var c in crowd)
             Line($"  {c.Citizens,8} {c.WarmUpSeconds,8:F1}s {c.WarmUpWallSeconds,7:F1}s {c.Milliseconds.Mean,8:F3}ms {c.Milliseconds.At(0.99),8:F3}ms {c.MicrosecondsPerCitizen,11:F2} {c.BytesPerFrame,12:F1}");
@@ -33,7 +34,7 @@ internal static class CrowdReport
     public static void Print(IReadOnlyList<CrowdFrameBench.Alternation> alternations)
     {
         if (alternations.Count == 0) return;
-        Line($"  The same frames on the reference paths, which the fast paths replaced and which give the same crowd, switched every {CrowdFrameBench.FramesPerPaths} frames in one run ({alternations[0].Frames} frames):");
+        Line($"  The same frames on the reference paths, which the fast paths replaced and which give the same crowd, switched every {CrowdFrameBench.FramesPerPaths} frames in one run ({alternations[0].Frames} frames), both on one thread (what threads add is below):");
         Line($"  {"citizens",8} {"fast",10} {"reference",10} {"reference/fast",15}");
         foreach (var a in alternations)
             Line($"  {a.Citizens,8} {a.FastMilliseconds,8:F3}ms {a.ReferenceMilliseconds,8:F3}ms {a.ReferenceAgainstFast,14:F2}x");
@@ -59,6 +60,22 @@ internal static class CrowdReport
         Line($"  {split.MillisecondsPerFrame(FrameSplit.Stage.PhysicsMoments),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.Agents),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.FrameMoments),8:F3}ms {split.MillisecondsPerFrame(FrameSplit.Stage.AfterFrameMoments),8:F3}ms {steering.FrameMilliseconds.Mean,8:F3}ms {steering.FrameMilliseconds.At(0.99),8:F3}ms {$"{steering.MeanOverlaps:F1} (max {steering.MostOverlaps})",18} {$"{steering.EverStuck} ({steering.StuckAtEnd} at end)",12} {steering.MeanWalked,7:F1}m");
         Line($"  contact: the steering's sweeps and pushes; agents: planning, avoidance, moving and separation; overlaps sampled once a second");
     }
+
+    public static void Print(ThreadsBench.Result threads)
+    {
+        var first = threads.Rows[0];
+        Line($"What threads add: {threads.Citizens} citizens, fast paths, {first.SpeedUp.Count} rounds in which each count runs its frames in turn on the same crowd{Unsettled(threads.Settled)}; medians over the rounds, min to max in brackets, processor time of every thread (user + system)");
+        Line($"  {"threads",7} {"ms/frame",22} {"speed-up",20} {"cpu s / simulated s",22} {"cpu against 1 thread",22}");
+        foreach (var r in threads.Rows)
+            Line($"  {r.Threads,7} {Spread(r.MillisecondsPerFrame, "F3"),22} {Spread(r.SpeedUp, "F2"),20} {Spread(r.CpuSecondsPerSimulatedSecond, "F3"),22} {Spread(r.CpuAgainstOne, "F2"),22}");
+        Line($"  default threads here: {WorkerPool.DefaultThreads}");
+    }
+
+    /// <summary>Said where a warm-up gave up before the timings settled, so that such figures are not taken at their word.</summary>
+    public static string Unsettled(bool settled) => settled ? "" : "; the timings had NOT settled when the warm-up gave up";
+
+    private static string Spread(Percentiles p, string format) =>
+        string.Create(CultureInfo.InvariantCulture, $"{p.At(0.5).ToString(format, CultureInfo.InvariantCulture)} ({p.At(0).ToString(format, CultureInfo.InvariantCulture)}-{p.At(1).ToString(format, CultureInfo.InvariantCulture)})");
 
     private static CrowdFrameBench.Result? At(IReadOnlyList<CrowdFrameBench.Result> crowd, int citizens) => crowd.FirstOrDefault(c => c.Citizens == citizens);
 

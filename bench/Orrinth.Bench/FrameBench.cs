@@ -15,14 +15,14 @@ internal static class FrameBench
 {
     private const float FrameTime = 1f / 60f;
 
-    public sealed record Result(int Walkers, bool Reference, int Frames, Percentiles Milliseconds, double BytesPerFrame, int Shapes);
+    public sealed record Result(int Walkers, bool Reference, int Frames, Settling.Outcome WarmUp, Percentiles Milliseconds, double BytesPerFrame, int Shapes);
 
-    public static Result Run(int walkers, bool reference, int seed, int warmUpFrames, int frames)
+    public static Result Run(int walkers, bool reference, int seed, int frames)
     {
         ReferencePaths.Enabled = reference;
         try
         {
-            return Time(walkers, reference, seed, warmUpFrames, frames);
+            return Time(walkers, reference, seed, frames);
         }
         finally
         {
@@ -30,7 +30,7 @@ internal static class FrameBench
         }
     }
 
-    private static Result Time(int walkers, bool reference, int seed, int warmUpFrames, int frames)
+    private static Result Time(int walkers, bool reference, int seed, int frames)
     {
         EngineRandom.SetSeed(seed);
         var world = new World();
@@ -57,7 +57,7 @@ internal static class FrameBench
         }
         // One delegate for every frame, so the bench's own allocations do not count.
         Action draw = Draw;
-        for (var f = 0; f < warmUpFrames; f++) world.Step(FrameTime, draw);
+        var warmUp = Settling.WarmUp(() => world.Step(FrameTime, draw), stepsPerBatch: 60);
         var samples = new double[frames];
         long bytes = 0;
         for (var f = 0; f < frames; f++)
@@ -68,6 +68,6 @@ internal static class FrameBench
             samples[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
-        return new Result(walkers, reference, frames, new Percentiles(samples), (double)bytes / frames, reference ? shapes : registry.Shapes.Count - batches.Culled);
+        return new Result(walkers, reference, frames, warmUp, new Percentiles(samples), (double)bytes / frames, reference ? shapes : registry.Shapes.Count - batches.Culled);
     }
 }

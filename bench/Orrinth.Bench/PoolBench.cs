@@ -22,36 +22,29 @@ internal static class PoolBench
         Console.WriteLine(FormattableString.Invariant(
             $"Worker pool: {Jobs} jobs of {Items} items in chunks of {ItemsPerChunk}, {pool.Threads} threads, a little work on the calling thread between jobs"));
         Console.WriteLine("  steps/item   handed out      inline   inline/handed out");
-        pool.KeepWatching = true;
-        try
+        foreach (var steps in StepsPerItem)
         {
-            foreach (var steps in StepsPerItem)
-            {
-                var job = new Steps(steps);
-                var handedOut = Time(pool, job, onThisThread: false);
-                var inline = Time(pool, job, onThisThread: true);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {steps,10} {handedOut,10:F2}us {inline,10:F2}us {inline / handedOut,18:F2}x"));
-            }
-        }
-        finally
-        {
-            pool.KeepWatching = false;
+            var job = new Steps(steps);
+            var (handedOut, handedOutSettled) = Time(pool, job, onThisThread: false);
+            var (inline, inlineSettled) = Time(pool, job, onThisThread: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {steps,10} {handedOut,10:F2}us {inline,10:F2}us {inline / handedOut,18:F2}x{CrowdReport.Unsettled(handedOutSettled && inlineSettled)}"));
         }
     }
 
-    // Microseconds per job, the calling thread's work between jobs included, after as many untimed jobs to warm up:
-    // the threads and the compiled code take thousands of jobs to settle.
-    private static double Time(WorkerPool pool, Steps job, bool onThisThread)
+    // Microseconds per job, the calling thread's work between jobs included, once the timings have settled: the
+    // threads and the compiled code take thousands of jobs to.
+    private static (double Microseconds, bool Settled) Time(WorkerPool pool, Steps job, bool onThisThread)
     {
-        var timer = new Stopwatch();
-        for (var i = 0; i < 2 * Jobs; i++)
+        void One()
         {
-            if (i == Jobs) timer.Start();
             pool.For(Items, ItemsPerChunk, job, onThisThread);
             Steps.Between();
         }
-        return timer.Elapsed.TotalMicroseconds / Jobs;
+        var warmUp = Settling.WarmUp(One, stepsPerBatch: 1000);
+        var timer = Stopwatch.StartNew();
+        for (var i = 0; i < Jobs; i++) One();
+        return (timer.Elapsed.TotalMicroseconds / Jobs, warmUp.Settled);
     }
 
     private sealed class Steps(int perItem) : IRangeJob

@@ -4,7 +4,8 @@ using Orrinth.Engine.City;
 using Orrinth.Engine.Jobs;
 
 // Path queries on the city, the cost of a frame of walking agents, whole headless frames of walking figures, the
-// worker pool's hand-out, and drawing them in a window on a virtual screen; each fast path beside the reference it replaced.
+// worker pool's hand-out, drawing them in a window on a virtual screen, and what the threads add to the crowd's frames
+// and cost in processor time ("--threads-only" runs that alone); each fast path beside the reference it replaced.
 var seed = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 7;
 CrowdBenchOptions crowdOptions;
 try
@@ -21,6 +22,11 @@ if (Array.IndexOf(args, "--workers") is var w and >= 0 && w + 1 < args.Length) W
 if (Array.IndexOf(args, "--pool-only") >= 0)
 {
     PoolBench.Run();
+    return 0;
+}
+if (Array.IndexOf(args, "--threads-only") >= 0)
+{
+    CrowdReport.Print(ThreadsBench.Run(ThreadsBench.Citizens, seed));
     return 0;
 }
 if (crowdOptions.Only)
@@ -41,8 +47,8 @@ Console.WriteLine("Warning: a Debug build; run with -c Release for figures worth
 Console.WriteLine(FormattableString.Invariant($"City seed {seed}: {layout.Bounds.Width:F0} m x {layout.Bounds.Depth:F0} m, {mesh.Polygons.Count} polygons, {layout.Buildings.Count()} buildings, {layout.Squares.Count} squares"));
 Console.WriteLine();
 var paths = PathBench.Run(mesh, seed, pairs: 1000, rounds: 5);
-var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, warmUpFrames: 600, frames: 600)).ToList();
-var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, warmUpFrames: 300, frames: 600))).ToList();
+var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, frames: 600)).ToList();
+var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, frames: 600))).ToList();
 Report.Print(paths, frames, walkers);
 Console.WriteLine();
 Report.Print(NeighbourBench.Run(layout, NeighbourBench.Sizes, seed));
@@ -52,4 +58,6 @@ Console.WriteLine();
 Report.Print(DrawBench.TriangleCounts(), DrawBench.Run([200, 500, 1000], frameCitizens: 1000, seed));
 Console.WriteLine();
 CrowdBenches.Run(crowdOptions, seed);
+Console.WriteLine();
+CrowdReport.Print(ThreadsBench.Run(ThreadsBench.Citizens, seed));
 return 0;

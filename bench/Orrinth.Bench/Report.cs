@@ -13,19 +13,22 @@ internal static class Report
         Line($"  {"median",10} {"p95",10} {"p99",10} {"mean",10} {"queries/s",12}");
         Line($"  {p.At(0.5),8:F1}us {p.At(0.95),8:F1}us {p.At(0.99),8:F1}us {p.Mean,8:F1}us {1e6 / p.Mean,12:F0}");
         Console.WriteLine();
-        Line($"One frame of walking agents (1/60 s frames, {frames[0].Frames} timed after warm-up)");
-        Line($"  {"agents",8} {"mean",10} {"p99",10} {"arrivals",10}");
-        foreach (var f in frames) Line($"  {f.Agents,8} {f.Milliseconds.Mean,8:F3}ms {f.Milliseconds.At(0.99),8:F3}ms {f.Arrivals,10}");
+        Line($"One frame of walking agents (1/60 s frames, {frames[0].Frames} timed after a warm-up until the timings settled; * where they had not when it gave up)");
+        Line($"  {"agents",8} {"warm-up",9} {"mean",10} {"p99",10} {"arrivals",10}");
+        foreach (var f in frames) Line($"  {f.Agents,8} {WarmUp(f.WarmUp),9} {f.Milliseconds.Mean,8:F3}ms {f.Milliseconds.At(0.99),8:F3}ms {f.Arrivals,10}");
         Console.WriteLine();
-        Line($"Whole frames of the walkers demo, headless, with the engine's share of drawing ({walkers[0].Frames} timed after warm-up)");
-        Line($"  {"walkers",8} {"paths",10} {"shapes",8} {"mean",10} {"p99",10} {"bytes/frame",12} {"mean ratio",11}");
+        Line($"Whole frames of the walkers demo, headless, with the engine's share of drawing ({walkers[0].Frames} timed after a warm-up until the timings settled; * where they had not when it gave up)");
+        Line($"  {"walkers",8} {"paths",10} {"warm-up",9} {"shapes",8} {"mean",10} {"p99",10} {"bytes/frame",12} {"mean ratio",11}");
         foreach (var w in walkers)
         {
             var reference = walkers.First(r => r.Walkers == w.Walkers && r.Reference);
             var ratio = reference.Milliseconds.Mean / w.Milliseconds.Mean;
-            Line($"  {w.Walkers,8} {(w.Reference ? "reference" : "fast"),10} {w.Shapes,8} {w.Milliseconds.Mean,8:F3}ms {w.Milliseconds.At(0.99),8:F3}ms {w.BytesPerFrame,12:F0} {ratio,10:F2}x");
+            Line($"  {w.Walkers,8} {(w.Reference ? "reference" : "fast"),10} {WarmUp(w.WarmUp),9} {w.Shapes,8} {w.Milliseconds.Mean,8:F3}ms {w.Milliseconds.At(0.99),8:F3}ms {w.BytesPerFrame,12:F0} {ratio,10:F2}x");
         }
     }
+
+    // The frames the warm-up took, starred where it gave up before the timings settled.
+    private static string WarmUp(Settling.Outcome warmUp) => warmUp.Settled ? $"{warmUp.Steps}" : $"{warmUp.Steps}*";
 
     public static void Print(IReadOnlyList<NeighbourBench.Row> rows)
     {

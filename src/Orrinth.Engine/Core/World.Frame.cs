@@ -1,4 +1,3 @@
-using Orrinth.Engine.Jobs;
 using Orrinth.Engine.Timing;
 
 namespace Orrinth.Engine.Core;
@@ -29,30 +28,20 @@ public sealed partial class World
 
     private void Simulate()
     {
-        // The simulation's jobs come in quick succession, so the pool's threads stay on watch between them.
-        var pool = WorkerPool.Shared;
-        pool.KeepWatching = true;
-        try
-        {
-            // Touches become clicks before any moment reads them.
-            StepSystems(FramePhase.Input);
-            RunFirstFrames();
-            RunPhysicsSteps();
-            // Objects made by the physics steps get their first frame before their first frame moment.
-            RunFirstFrames();
-            RunFrameMoments();
-            // The agents move towards the destinations the frame moments wrote.
-            StepSystems(FramePhase.Agents);
-            Routines.StepFrame();
-            // The animators hand out their moves, then the paths the routines and moves asked for are searched.
-            StepSystems(FramePhase.Animation);
-            RunAfterFrameMoments();
-            StepSystems(FramePhase.Late);
-        }
-        finally
-        {
-            pool.KeepWatching = false;
-        }
+        // Touches become clicks before any moment reads them.
+        StepSystems(FramePhase.Input);
+        RunFirstFrames();
+        RunPhysicsSteps();
+        // Objects made by the physics steps get their first frame before their first frame moment.
+        RunFirstFrames();
+        RunFrameMoments();
+        // The agents move towards the destinations the frame moments wrote.
+        StepSystems(FramePhase.Agents);
+        Routines.StepFrame();
+        // The animators hand out their moves, then the paths the routines and moves asked for are searched.
+        StepSystems(FramePhase.Animation);
+        RunAfterFrameMoments();
+        StepSystems(FramePhase.Late);
     }
 
     /// <summary>The physics steps due, each one the components' physics-step moments, then the physics services.</summary>

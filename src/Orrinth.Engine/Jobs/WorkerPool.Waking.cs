@@ -4,29 +4,31 @@ namespace Orrinth.Engine.Jobs;
 
 public sealed partial class WorkerPool
 {
-    /// <summary>How long a thread done with a job looks for the next one before it sleeps.</summary>
+    /// <summary>
+    /// How long a thread done with a job looks for the next one before it sleeps: long enough to catch the next job
+    /// of a burst, short enough that threads waiting through a frame's serial work leave the cores to others.
+    /// </summary>
     private static readonly long WatchTicks = Stopwatch.Frequency / 50000;
 
-    // Each thread sleeps on its own semaphore, so that waking one never waits on a lock that threads going
-    // to sleep hold, as a shared one's lock does at the very moment a frame hands out its next job.
-    private readonly SemaphoreSlim[] _wakes;
+    /// <summary>
+    /// How long the threads that every job shares watch: through the serial work between a frame's jobs, so that they
+    /// join each of them without being woken, but not through drawing, which takes far longer.
+    /// </summary>
+    private static readonly long SharedWatchTicks = Stopwatch.Frequency / 4000;
+
+    /// <summary>How many sleepers each thread that joins a job wakes, so that waking them all is not the caller's work alone.</summary>
+    private const int WakesPerJoiner = 2;
+
+    // Each thread sleeps on its own event, so that waking one never waits on a lock that threads going to sleep
+    // hold, as a shared one's lock does at the very moment a frame hands out its next job. The events do not spin
+    // before they block: the thread has watched for work already, and more spinning would only burn the core.
+    private readonly ManualResetEventSlim[] _wakes;
     // 1 while a thread sleeps (or is about to) and no wake-up has been sent to it.
     private readonly int[] _asleep;
     // Jobs handed out so far; a watching thread sees a new one by this changing.
     private int _published;
-    private volatile bool _keepWatching;
-
-    /// <summary>
-    /// While set, threads done with a job watch for the next one however long it takes, giving way to other
-    /// threads that want the core, instead of going to sleep. A frame's simulation hands out a dozen jobs with
-    /// serial work between them, and waking sleeping threads for each costs the caller more than the jobs'
-    /// own hand-out; outside it (drawing, say) the cores are better left to others.
-    /// </summary>
-    public bool KeepWatching
-    {
-        get => _keepWatching;
-        set => _keepWatching = value;
-    }
+    // Threads the running job wants, the caller's not counted; threads 0 to _wanted - 1 are woken for it.
+    private int _wanted;
 
     /// <summary>Threads asleep now (or about to be), for tests.</summary>
     internal int Sleeping
@@ -39,44 +41,59 @@ public sealed partial class WorkerPool
         }
     }
 
-    /// <summary>Wakes sleeping threads until <paramref name="wanted"/> are awake or woken; awake ones join by themselves.</summary>
-    private void WakeSleepers(int wanted)
+    /// <summary>
+    /// Wakes, if they sleep, the threads that <paramref name="waker"/> is to wake for the running job: the caller
+    /// (-1) the first two, thread k the two after 2k + 1, so that the wake-ups spread as a tree and a job's threads
+    /// are all up after a few wake-ups' time, the caller having paid for two. A thread whose own share the others
+    /// have taken already comes late, and so would the threads it woke: it wakes none.
+    /// </summary>
+    private void WakeFor(int waker)
     {
-        for (var i = 0; i < _asleep.Length && wanted > 0; i++)
-        {
-            wanted--;
-            if (Volatile.Read(ref _asleep[i]) == 1 && Interlocked.Exchange(ref _asleep[i], 0) == 1) _wakes[i].Release();
-        }
+        var share = waker + 1;
+        if (waker >= 0 && (share >= _shares || Volatile.Read(ref _cursors[share * CursorStride]) >= _shareEnds[share])) return;
+        var first = (waker + 1) * WakesPerJoiner;
+        var end = Math.Min(first + WakesPerJoiner, Volatile.Read(ref _wanted));
+        for (var i = first; i < end; i++)
+            if (Volatile.Read(ref _asleep[i]) == 1 && Interlocked.Exchange(ref _asleep[i], 0) == 1) _wakes[i].Set();
     }
 
     /// <summary>
-    /// Returns once a job newer than <paramref name="seen"/> has been handed out, or false when the pool stops.
+    /// Returns once a job newer than <paramref name="seen"/> that wants this thread has been handed out, or false when
+    /// the pool stops.
     /// A thread watches for a short while first: a frame hands out its jobs in bursts, and a job that finds its
     /// threads awake does not pay for waking them.
     /// </summary>
     private bool AwaitJob(int worker, ref int seen)
     {
-        var until = Stopwatch.GetTimestamp() + WatchTicks;
+        var until = Stopwatch.GetTimestamp() + (worker < SharedByEveryJob ? SharedWatchTicks : WatchTicks);
         do
         {
             if (_stopping) return false;
-            if (TakeNewJob(ref seen)) return true;
-            if (_keepWatching && Stopwatch.GetTimestamp() >= until) Thread.Yield();
-            else Thread.SpinWait(16);
+            if (TakeNewJob(ref seen) && IsWanted(worker)) return true;
+            Thread.SpinWait(16);
         }
-        while (_keepWatching || Stopwatch.GetTimestamp() < until);
+        while (Stopwatch.GetTimestamp() < until);
         Interlocked.Exchange(ref _asleep[worker], 1);
         // A job handed out while this thread was saying it sleeps may have passed it over: look once more.
         // If a wake-up was sent meanwhile after all, it is taken here so that it cannot end a later sleep.
-        if (TakeNewJob(ref seen))
+        if (TakeNewJob(ref seen) && IsWanted(worker))
         {
-            if (Interlocked.Exchange(ref _asleep[worker], 0) == 0) _wakes[worker].Wait();
+            if (Interlocked.Exchange(ref _asleep[worker], 0) == 0) Sleep(worker);
             return !_stopping;
         }
-        _wakes[worker].Wait();
+        Sleep(worker);
         seen = Volatile.Read(ref _published);
         return !_stopping;
     }
+
+    private void Sleep(int worker)
+    {
+        _wakes[worker].Wait();
+        _wakes[worker].Reset();
+    }
+
+    // Threads past those the job wants leave it alone, so that they can go to sleep while small jobs come and go.
+    private bool IsWanted(int worker) => worker < Volatile.Read(ref _wanted);
 
     private bool TakeNewJob(ref int seen)
     {

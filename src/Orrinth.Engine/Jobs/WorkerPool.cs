@@ -24,6 +24,7 @@ public sealed partial class WorkerPool : IDisposable
     // Share s of a job is the chunks from _cursors[s * CursorStride], its next one, to _shareEnds[s].
     private readonly int[] _cursors;
     private readonly int[] _shareEnds;
+    private int _shares;
     // 1 while the running job takes threads in; each thread's flag, on a line of its own, is 1 while it is inside one.
     // A thread raises its flag before it looks at the gate, and the caller shuts the gate before it looks at the flags,
     // so that either the thread sees the gate shut or the caller sees it inside and waits for it.
@@ -37,14 +38,14 @@ public sealed partial class WorkerPool : IDisposable
     {
         Threads = Math.Max(1, threads);
         _threads = new Thread[Threads - 1];
-        _wakes = new SemaphoreSlim[_threads.Length];
+        _wakes = new ManualResetEventSlim[_threads.Length];
         _asleep = new int[_threads.Length];
         _cursors = new int[Threads * CursorStride];
         _shareEnds = new int[Threads];
         _inside = new int[Threads * CursorStride];
         for (var i = 0; i < _threads.Length; i++)
         {
-            _wakes[i] = new SemaphoreSlim(0);
+            _wakes[i] = new ManualResetEventSlim(false, spinCount: 0);
             var worker = i;
             _threads[i] = new Thread(() => Work(worker)) { IsBackground = true, Name = $"engine worker {i + 1}" };
             _threads[i].Start();
@@ -73,15 +74,20 @@ public sealed partial class WorkerPool : IDisposable
         _job = job;
         _count = count;
         _chunkSize = chunkSize;
-        for (var share = 0; share < Threads; share++)
+        var helpers = HelpersFor(job, count, chunks);
+        // One share for each thread the job takes in, so that each does the same part of every such job.
+        _shares = helpers + 1;
+        for (var share = 0; share < _shares; share++)
         {
-            _cursors[share * CursorStride] = (int)((long)share * chunks / Threads);
-            _shareEnds[share] = (int)((long)(share + 1) * chunks / Threads);
+            _cursors[share * CursorStride] = (int)((long)share * chunks / _shares);
+            _shareEnds[share] = (int)((long)(share + 1) * chunks / _shares);
         }
+        _busyTicks = 0;
+        Volatile.Write(ref _wanted, helpers);
         Volatile.Write(ref _open, 1);
         Interlocked.Increment(ref _published);
-        WakeSleepers(Math.Min(_threads.Length, chunks - 1));
-        RunChunks(0);
+        WakeFor(-1);
+        RunChunksTimed(0);
         // Once every chunk is taken the gate shuts, so the job waits only for the threads running its
         // last chunks, not for ones the system has yet to wake.
         Interlocked.Exchange(ref _open, 0);
@@ -91,6 +97,7 @@ public sealed partial class WorkerPool : IDisposable
             while (Volatile.Read(ref _inside[worker * CursorStride]) != 0) wait.SpinOnce(-1);
         }
         _job = null;
+        Remember(job, count);
         Volatile.Write(ref _running, 0);
         ReportFailures(job);
     }
@@ -98,7 +105,7 @@ public sealed partial class WorkerPool : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        foreach (var wake in _wakes) wake.Release();
+        foreach (var wake in _wakes) wake.Set();
         foreach (var t in _threads) t.Join();
         foreach (var wake in _wakes) wake.Dispose();
     }
@@ -110,7 +117,8 @@ public sealed partial class WorkerPool : IDisposable
         {
             ref var inside = ref _inside[(worker + 1) * CursorStride];
             if (!Enter(ref inside)) continue;
-            RunChunks(worker + 1);
+            WakeFor(worker);
+            RunChunksTimed(worker + 1);
             Volatile.Write(ref inside, 0);
         }
     }
@@ -124,10 +132,13 @@ public sealed partial class WorkerPool : IDisposable
         return false;
     }
 
-    /// <summary>Runs the chunks left in this thread's own share, then those left in the others', the next share first.</summary>
+    /// <summary>
+    /// Runs the chunks left in this thread's own share, then those left in the others', the next share first. A thread
+    /// that came in though the job did not want it has no share of its own and starts on one of the others'.
+    /// </summary>
     private void RunChunks(int ownShare)
     {
-        for (var k = 0; k < Threads; k++) RunShare((ownShare + k) % Threads);
+        for (var k = 0; k < _shares; k++) RunShare((ownShare + k) % _shares);
     }
 
     private void RunShare(int share)

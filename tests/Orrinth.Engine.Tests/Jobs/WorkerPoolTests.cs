@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Jobs;
 
@@ -63,14 +64,12 @@ public sealed class WorkerPoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(2, false)]
-    [InlineData(40, false)]
-    [InlineData(0, true)]
-    [InlineData(40, true)]
-    public void Threads_that_have_gone_to_sleep_or_still_watch_all_join_each_new_job(int pauseMilliseconds, bool keepWatching)
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(40)]
+    public void Threads_that_have_gone_to_sleep_or_still_watch_all_join_each_new_job(int pauseMilliseconds)
     {
-        using var pool = new WorkerPool(4) { KeepWatching = keepWatching };
+        using var pool = new WorkerPool(4);
 
         for (var round = 0; round < 20; round++)
         {
@@ -85,21 +84,51 @@ public sealed class WorkerPoolTests : IDisposable
     }
 
     [Fact]
-    public async Task Threads_kept_watching_stay_awake_until_let_go_and_a_pool_kept_watching_still_stops()
+    public async Task Threads_left_without_work_all_go_to_sleep_and_a_sleeping_pool_still_stops()
     {
-        var pool = new WorkerPool(4) { KeepWatching = true };
+        var pool = new WorkerPool(4);
         pool.For(4, 1, new MeetingJob(4));
 
-        Thread.Sleep(50);
-        Assert.Equal(0, pool.Sleeping);
-
-        pool.KeepWatching = false;
         Assert.True(SpinWait.SpinUntil(() => pool.Sleeping == 3, 2000), $"{pool.Sleeping} of 3 threads asleep");
 
-        pool.KeepWatching = true;
-        pool.For(4, 1, new MeetingJob(4));
         var stopped = Task.Run(pool.Dispose);
         Assert.Same(stopped, await Task.WhenAny(stopped, Task.Delay(2000)));
+    }
+
+    [Fact]
+    public void Through_a_stream_of_jobs_too_small_to_share_the_other_threads_sleep()
+    {
+        using var pool = new WorkerPool(8);
+        var job = new RecordingJob(256, keepChunks: false);
+        var asleep = 0;
+        const int jobs = 3000;
+
+        for (var i = 0; i < jobs; i++)
+        {
+            pool.For(256, 8, job);
+            // Serial work between jobs shorter than the threads watch for the next, as a frame's stages have.
+            var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 200_000;
+            while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(1);
+            if (i >= jobs / 2) asleep += pool.Sleeping;
+        }
+
+        Assert.All(job.Hits, h => Assert.Equal(jobs, h));
+        // Threads that joined every job would watch through the gaps and never sleep; one is shared by every job.
+        Assert.True(asleep >= 0.9 * 6 * (jobs / 2), $"{(double)asleep / (jobs / 2):F2} of 7 threads asleep on average");
+    }
+
+    [Fact]
+    public void A_job_with_work_enough_for_every_thread_keeps_taking_them_all_in()
+    {
+        using var pool = new WorkerPool(4);
+        var job = new BusyJob(TimeSpan.FromMicroseconds(500));
+
+        // The first round takes every thread in, its work not yet known; the later ones are sized by that work.
+        pool.For(64, 1, job);
+        job.Threads.Clear();
+        for (var round = 0; round < 4; round++) pool.For(64, 1, job);
+
+        Assert.Equal(4, job.Threads.Distinct().Count());
     }
 
     [Theory]
@@ -191,6 +220,18 @@ public sealed class WorkerPoolTests : IDisposable
                 lock (Threads) Threads.Add(Environment.CurrentManagedThreadId);
                 if (_barrier is not null && !_barrier.SignalAndWait(TimeSpan.FromSeconds(10))) Interlocked.Increment(ref _missed);
             }
+        }
+    }
+
+    private sealed class BusyJob(TimeSpan perItem) : IRangeJob
+    {
+        public List<int> Threads { get; } = [];
+
+        public void Run(int from, int to)
+        {
+            lock (Threads) Threads.Add(Environment.CurrentManagedThreadId);
+            var until = Stopwatch.GetTimestamp() + (long)(perItem.TotalSeconds * Stopwatch.Frequency) * (to - from);
+            while (Stopwatch.GetTimestamp() < until) Thread.SpinWait(10);
         }
     }
 
