@@ -23,6 +23,11 @@ if (Array.IndexOf(args, "--pool-only") >= 0)
     PoolBench.Run();
     return 0;
 }
+if (Array.IndexOf(args, "--paths-only") >= 0)
+{
+    LargeCityPathBench.Run(seed, pairs: 1000, rounds: 5);
+    return 0;
+}
 if (crowdOptions.Only)
 {
     CrowdBenches.Run(crowdOptions, seed);
@@ -44,6 +49,8 @@ var paths = PathBench.Run(mesh, seed, pairs: 1000, rounds: 5);
 var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, warmUpFrames: 600, frames: 600)).ToList();
 var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, warmUpFrames: 300, frames: 600))).ToList();
 Report.Print(paths, frames, walkers);
+Console.WriteLine();
+LargeCityPathBench.Run(seed, pairs: 1000, rounds: 5);
 Console.WriteLine();
 Report.Print(NeighbourBench.Run(layout, NeighbourBench.Sizes, seed));
 Console.WriteLine();
