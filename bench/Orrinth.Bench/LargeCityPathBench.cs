@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Orrinth.Engine.City;
 using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Walking;
@@ -7,8 +8,8 @@ using Orrinth.Engine.Walking;
 namespace Orrinth.Bench;
 
 /// <summary>
-/// Path queries on today's city beside one generated 3,200 m across (about 18,000 polygons), on seeded pairs
-/// known to be joined, with the polygons the searches pass and the length of the ways found.
+/// Path queries on today's city beside one generated 3,200 m across (about 18,000 polygons): the exact search and
+/// the guided one on the same seeded pairs, with how much longer than the exact way the guided one came out.
 /// </summary>
 internal static class LargeCityPathBench
 {
@@ -18,39 +19,59 @@ internal static class LargeCityPathBench
 
     public static void Run(int seed, int pairs, int rounds)
     {
-        Console.WriteLine(FormattableString.Invariant($"Path queries by city size, {pairs} reachable pairs x {rounds} rounds each (seed {seed})"));
-        Console.WriteLine(FormattableString.Invariant($"  {"city",6} {"size",6} {"polygons",9} {"median",10} {"p95",10} {"p99",10} {"mean",10} {"mean way",9}"));
+        Console.WriteLine(FormattableString.Invariant($"Path queries by city size, exact and guided, {pairs} reachable pairs x {rounds} rounds each (seed {seed})"));
+        Console.WriteLine(FormattableString.Invariant($"  {"city",6} {"polygons",9} {"search",7} {"median",10} {"p95",10} {"p99",10} {"mean",10} {"mean way",9} {"worst excess",13} {"mean excess",12}"));
         foreach (var (name, size) in Cities)
         {
             var mesh = CityMeshBuilder.Build(CityLayout.Generate(seed, size));
-            var (times, meanLength) = Time(mesh, seed, pairs, rounds);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {name,6} {size,5:F0}m {mesh.Polygons.Count,9} {times.At(0.5),8:F1}us {times.At(0.95),8:F1}us {times.At(0.99),8:F1}us {times.Mean,8:F1}us {meanLength,8:F0}m"));
+            var queries = Pairs(mesh, seed, pairs);
+            var exact = Time(queries, rounds, (from, to) => mesh.FindPath(from, to));
+            var start = Stopwatch.GetTimestamp();
+            mesh.FindGuidedPath(queries[0].From, queries[0].To);
+            var landmarks = Stopwatch.GetElapsedTime(start);
+            var guided = Time(queries, rounds, (from, to) => mesh.FindGuidedPath(from, to));
+            var excess = exact.Lengths.Select((length, i) => guided.Lengths[i] / length - 1.0).ToList();
+            Print(name, mesh.Polygons.Count, "exact", exact, 0, 0);
+            Print(name, mesh.Polygons.Count, "guided", guided, excess.Max(), excess.Average());
+            Console.WriteLine(FormattableString.Invariant($"  {name,6}: the guided search's distances measured at its first query in {landmarks.TotalMilliseconds:F0} ms"));
         }
     }
 
-    private static (Percentiles Microseconds, double MeanLength) Time(WalkableMesh mesh, int seed, int pairs, int rounds)
+    private static List<(Vector3 From, Vector3 To)> Pairs(WalkableMesh mesh, int seed, int pairs)
     {
         var random = new SeededRandom(seed);
-        var queries = new List<(System.Numerics.Vector3 From, System.Numerics.Vector3 To, float Length)>(pairs);
+        var queries = new List<(Vector3 From, Vector3 To)>(pairs);
         while (queries.Count < pairs)
         {
             var (from, to) = (PathBench.RandomPoint(mesh, random), PathBench.RandomPoint(mesh, random));
-            if (mesh.FindPath(from, to) is { Found: true } path) queries.Add((from, to, path.Length));
+            if (mesh.FindPath(from, to).Found) queries.Add((from, to));
         }
+        return queries;
+    }
+
+    private static (Percentiles Microseconds, double[] Lengths) Time(List<(Vector3 From, Vector3 To)> queries, int rounds, Func<Vector3, Vector3, MeshPath> find)
+    {
+        var lengths = queries.Select(q => (double)find(q.From, q.To).Length).ToArray();
         // Untimed rounds first, so the timed ones measure optimised code rather than the JIT's first tiers.
         for (var round = 0; round < WarmUpRounds; round++)
-            foreach (var (from, to, _) in queries) mesh.FindPath(from, to);
-        var samples = new List<double>(pairs * rounds);
+            foreach (var (from, to) in queries) find(from, to);
+        var samples = new List<double>(queries.Count * rounds);
         for (var round = 0; round < rounds; round++)
-            foreach (var (from, to, _) in queries)
+            foreach (var (from, to) in queries)
             {
                 var start = Stopwatch.GetTimestamp();
-                var path = mesh.FindPath(from, to);
+                var path = find(from, to);
                 var elapsed = Stopwatch.GetElapsedTime(start);
                 if (!path.Found) throw new InvalidOperationException("A reachable pair lost its path.");
                 samples.Add(elapsed.TotalMicroseconds);
             }
-        return (new Percentiles(samples), queries.Average(q => q.Length));
+        return (new Percentiles(samples), lengths);
+    }
+
+    private static void Print(string city, int polygons, string search, (Percentiles Microseconds, double[] Lengths) timed, double worstExcess, double meanExcess)
+    {
+        var p = timed.Microseconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {city,6} {polygons,9} {search,7} {p.At(0.5),8:F1}us {p.At(0.95),8:F1}us {p.At(0.99),8:F1}us {p.Mean,8:F1}us {timed.Lengths.Average(),8:F0}m {100 * worstExcess,12:F3}% {100 * meanExcess,11:F4}%"));
     }
 }
