@@ -29,6 +29,11 @@ if (Array.IndexOf(args, "--threads-only") >= 0)
     CrowdReport.Print(ThreadsBench.Run(ThreadsBench.Citizens, seed));
     return 0;
 }
+if (Array.IndexOf(args, "--paths-only") >= 0)
+{
+    LargeCityPathBench.Run(seed, pairs: 1000, rounds: 5);
+    return 0;
+}
 if (crowdOptions.Only)
 {
     CrowdBenches.Run(crowdOptions, seed);
@@ -50,6 +55,8 @@ var paths = PathBench.Run(mesh, seed, pairs: 1000, rounds: 5);
 var frames = new[] { 200, 1000 }.Select(n => AgentBench.Run(layout, n, seed, frames: 600)).ToList();
 var walkers = new[] { 200, 1000 }.SelectMany(n => new[] { true, false }.Select(reference => FrameBench.Run(n, reference, seed, frames: 600))).ToList();
 Report.Print(paths, frames, walkers);
+Console.WriteLine();
+LargeCityPathBench.Run(seed, pairs: 1000, rounds: 5);
 Console.WriteLine();
 Report.Print(NeighbourBench.Run(layout, NeighbourBench.Sizes, seed));
 Console.WriteLine();

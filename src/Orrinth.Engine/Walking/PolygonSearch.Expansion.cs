@@ -24,7 +24,7 @@ internal sealed partial class PolygonSearch
         var seesAll = SeesWholePolygon(node, left, right);
         // Seen whole from a root on its edge, a polygon gives the same successors however it was entered, and
         // around a vertex such views would chase each other for ever.
-        if (seesAll && !_seenWhole.Add((node.RootVertex, node.Polygon))) return;
+        if (seesAll && !_seenWhole.Add((node.RootVertex, Reached(node.RootVertex), node.Polygon))) return;
         // A root in line with the interval only grazes it: nothing beyond is seen without turning.
         var grazes = !seesAll && MathF.Abs(Side(left, right, root)) <= Tolerance;
         var turnLeft = !seesAll && node.From == 0f && CanTurnAt(leftVertex) && ImproveRoot(leftVertex, node.Cost + PlanarMath.Distance(root, left));
@@ -115,7 +115,7 @@ internal sealed partial class PolygonSearch
         // The neighbour runs the shared edge the other way, so its parameters are mirrored.
         var node = new Node(link.Polygon, link.Edge, 1f - to, 1f - from, root, rootVertex, cost, link.Parent);
         // A root reaches the same interval again only along a loop of equal cost; one visit is enough.
-        if (!_opened.Add((node.Polygon, node.Edge, rootVertex, Quantise(node.From), Quantise(node.To)))) return;
+        if (!_opened.Add((node.Polygon, node.Edge, rootVertex, Reached(rootVertex), Quantise(node.From), Quantise(node.To)))) return;
         Push(node);
     }
 

@@ -23,10 +23,12 @@ internal sealed partial class PolygonSearch
     private readonly WalkableMesh _mesh;
     private readonly List<Node> _nodes;
     private readonly PriorityQueue<int, float> _open;
-    private readonly StampedSet<(int Root, int Polygon)> _seenWhole;
-    private readonly StampedSet<(int Polygon, int Edge, int Root, int From, int To)> _opened;
+    private readonly StampedSet<(int Root, int Reached, int Polygon)> _seenWhole;
+    private readonly StampedSet<(int Polygon, int Edge, int Root, int Reached, int From, int To)> _opened;
     private readonly float[] _rootCost;
     private readonly int[] _rootStamp;
+    // How many times a search out of the exact order found a cheaper way to a corner; the exact one leaves it at 0.
+    private readonly int[] _rootReached;
     private int _stamp;
     private int _goalPolygon;
     private Vector3 _goal;
@@ -44,10 +46,11 @@ internal sealed partial class PolygonSearch
         var room = 8 * mesh.Polygons.Count;
         _nodes = new List<Node>(room);
         _open = new PriorityQueue<int, float>(room);
-        _seenWhole = new StampedSet<(int Root, int Polygon)>(room);
-        _opened = new StampedSet<(int Polygon, int Edge, int Root, int From, int To)>(room);
+        _seenWhole = new StampedSet<(int Root, int Reached, int Polygon)>(room);
+        _opened = new StampedSet<(int Polygon, int Edge, int Root, int Reached, int From, int To)>(room);
         _rootCost = new float[mesh.Vertices.Count];
         _rootStamp = new int[mesh.Vertices.Count];
+        _rootReached = new int[mesh.Vertices.Count];
     }
 
     /// <summary>
@@ -57,7 +60,12 @@ internal sealed partial class PolygonSearch
     /// </summary>
     private readonly record struct Node(int Polygon, int Edge, float From, float To, Vector3 Root, int RootVertex, float Cost, int Parent);
 
-    public PathStatus Search(int start, Vector3 startPoint, int goal, Vector3 goalPoint, int areaMask, List<int> corridor)
+    /// <summary>
+    /// The exact search without <paramref name="guide"/>. With it the estimate also takes the landmarks' bound and the
+    /// order leans on it by up to <paramref name="weight"/>, so the corridor found is at most that much longer than the shortest.
+    /// </summary>
+    public PathStatus Search(int start, Vector3 startPoint, int goal, Vector3 goalPoint, int areaMask, List<int> corridor,
+        CornerLandmarks? guide = null, float weight = 1f)
     {
         corridor.Clear();
         var polygons = _mesh.Polygons;
@@ -68,6 +76,7 @@ internal sealed partial class PolygonSearch
             return PathStatus.Complete;
         }
         Begin(goal, goalPoint, areaMask);
+        Guide(guide, weight);
         OpenStart(start, startPoint);
         while (_open.TryDequeue(out var index, out _))
         {
@@ -125,24 +134,36 @@ internal sealed partial class PolygonSearch
     /// <summary>Records a cheaper way to a corner; false if it was reached at least as cheaply before.</summary>
     private bool ImproveRoot(int vertex, float cost)
     {
-        if (_rootStamp[vertex] == _stamp && cost >= _rootCost[vertex] - Tolerance) return false;
+        var seen = _rootStamp[vertex] == _stamp;
+        if (seen && cost >= _rootCost[vertex] - Tolerance) return false;
+        // Out of the exact order a corner can be reached the long way first. Its views from there are pruned once
+        // a cheaper way turns up, so that way's views must not count as opened already.
+        _rootReached[vertex] = seen && !InExactOrder ? _rootReached[vertex] + 1 : 0;
         _rootStamp[vertex] = _stamp;
         _rootCost[vertex] = cost;
         return true;
     }
 
+    /// <summary>Which of the ways found to a corner a view from it belongs to; the start is reached once.</summary>
+    private int Reached(int rootVertex) => rootVertex < 0 ? 0 : _rootReached[rootVertex];
+
     private void Push(Node node)
     {
         _nodes.Add(node);
         var estimate = node.Edge < 0 ? 0f : Estimate(node);
-        _open.Enqueue(_nodes.Count - 1, node.Cost + estimate);
+        _open.Enqueue(_nodes.Count - 1, _guide is null ? node.Cost + estimate : Priority(node.Cost, estimate));
     }
 
-    /// <summary>The shortest way from the root through the interval to the goal, the goal mirrored over the edge if on the root's side.</summary>
     private float Estimate(in Node node)
     {
         var (left, right) = Ends(node);
-        var root = node.Root;
+        if (InExactOrder) return StraightEstimate(node.Root, left, right);
+        return _exploring ? ToInterval(node.Root, left, right) : GuidedEstimate(node, left, right);
+    }
+
+    /// <summary>The shortest way from the root through the interval to the goal, the goal mirrored over the edge if on the root's side.</summary>
+    private float StraightEstimate(Vector3 root, Vector3 left, Vector3 right)
+    {
         var goal = _goal;
         var rootSide = Side(left, right, root);
         var goalSide = Side(left, right, goal);

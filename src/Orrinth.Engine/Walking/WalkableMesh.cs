@@ -15,6 +15,7 @@ public sealed partial class WalkableMesh
     private readonly ThreadLocal<VisitStamps> _visits;
     private readonly bool[] _onWall;
     private readonly ThreadLocal<PolygonSearch> _searches;
+    private readonly Lazy<CornerLandmarks> _landmarks;
 
     internal WalkableMesh(Vector3[] vertices, MeshPolygon[] polygons, int agentType)
     {
@@ -24,6 +25,8 @@ public sealed partial class WalkableMesh
         _index = new PolygonIndex(polygons, vertices);
         _visits = new ThreadLocal<VisitStamps>(() => new VisitStamps(polygons.Length));
         _searches = new ThreadLocal<PolygonSearch>(() => new PolygonSearch(this));
+        // Measured by a search of their own, let go once they are.
+        _landmarks = new Lazy<CornerLandmarks>(() => new CornerLandmarks(this, new PolygonSearch(this)));
         _onWall = new bool[vertices.Length];
         foreach (var p in polygons)
             for (var e = 0; e < p.Vertices.Length; e++)

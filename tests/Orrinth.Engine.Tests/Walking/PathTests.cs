@@ -43,11 +43,12 @@ public class PathTests
             .Add(MeshFixtures.Rect(40f, 0f, 50f, 10f))
             .Build();
 
-        var path = mesh.FindPath(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), mask);
-
-        Assert.Equal(expected, path.Status);
-        Assert.Equal(expected == PathStatus.Complete, path.Found);
-        if (!path.Found) Assert.Empty(path.Corners);
+        foreach (var path in new[] { mesh.FindPath(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), mask), mesh.FindGuidedPath(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), mask) })
+        {
+            Assert.Equal(expected, path.Status);
+            Assert.Equal(expected == PathStatus.Complete, path.Found);
+            if (!path.Found) Assert.Empty(path.Corners);
+        }
     }
 
     [Fact]
