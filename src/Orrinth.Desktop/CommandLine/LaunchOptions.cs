@@ -77,7 +77,6 @@ public sealed class LaunchOptions
     public bool DrawHazePerPixel { get; set; }
 
     public bool Headless { get; set; }
-    public bool Help { get; set; }
 
     /// <summary>The folder for settings and the log: --data-dir, or the user's data folder.</summary>
     public string DataFolder => Path.GetFullPath(DataDir ?? DefaultDataFolder());
