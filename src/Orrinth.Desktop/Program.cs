@@ -12,6 +12,8 @@ return parsed.Invoke();
 
 static int Launch(LaunchOptions options)
 {
+    // A sweep only starts other processes, which keep their own logs.
+    if (options.Command == LaunchCommand.Sweep) return Orrinth.Desktop.Commands.SweepCommand.Run(options);
     // The benches run without the game host, so they take the engine's threads from the command line here.
     if ((options.BenchDraw ?? options.BenchFrame) is not null && options.Workers is { } workers)
         Orrinth.Engine.Jobs.WorkerPool.UseThreads(workers);

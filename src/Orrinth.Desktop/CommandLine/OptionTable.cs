@@ -28,9 +28,13 @@ public static partial class OptionTable
     [
         new("simulate", LaunchCommand.Simulate, "run the crowd scene without a window, then print a summary"),
         new("ship-population", LaunchCommand.ShipPopulation, "write the crowd scene's population file"),
+        new("sweep", LaunchCommand.Sweep, "run simulate over a grid of seeds and settings, several at a time, and write one CSV row per run"),
     ];
 
-    public static readonly OptionRow[] Rows =
+    // Made on first use: the rows of the other file of this class are not yet there while this one initialises.
+    public static OptionRow[] Rows => field ??= [.. GameRows, .. SweepRows];
+
+    private static readonly OptionRow[] GameRows =
     [
         new("--seed", "N", "seed the random generator, so that a run repeats", Seeded, (o, v) => ReadInt(v[0], "--seed", int.MinValue, n => o.Seed = n)),
         new("--workers", "N", $"threads that share the engine's per-character work (default: one fewer than the cores, at most 16; 0 or 1: none; at most {WorkerPool.MostThreads})", Seeded, (o, v) => ReadInt(v[0], "--workers", 0, n => o.Workers = n, WorkerPool.MostThreads)),
@@ -126,6 +130,7 @@ public static partial class OptionTable
     public static string? Validate(LaunchOptions options)
     {
         if (options.Command == LaunchCommand.Simulate && options.Seconds is null) return "simulate needs --seconds S";
+        if (options.Command == LaunchCommand.Sweep) return ValidateSweep(options);
         if (options.Every is not null && options.Series is null && options.Plot is null) return "--every needs --series FILE or --plot FILE: it spaces their rows";
         if (options.PlotSize is not null && options.Plot is null) return "--plot-size needs --plot FILE";
         if (options.Level is > Game.Content.LevelContent.LevelCount) return $"--level must be at most {Game.Content.LevelContent.LevelCount}, not {options.Level}";
