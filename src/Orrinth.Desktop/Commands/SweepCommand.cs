@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Orrinth.Desktop.CommandLine;
 
 namespace Orrinth.Desktop.Commands;
@@ -53,58 +51,4 @@ internal static class SweepCommand
         Console.Error.WriteLine($"orrinth: sweep: {problem}");
         return ExitCodes.BadCommandLine;
     }
-}
-
-/// <summary>Writes the rows in the grid's order as the runs end in any order; a failed run's row is left out, saying why.</summary>
-internal sealed class SweepWriter(StreamWriter csv, SweepTable table, IReadOnlyList<SweepRun> runs, bool printRows)
-{
-    private readonly string?[] _rows = new string?[runs.Count];
-    private readonly bool[] _done = new bool[runs.Count];
-    private int _next;
-
-    public int Failed { get; private set; }
-
-    public void Take(SweepRun run, SimulateOutcome outcome)
-    {
-        lock (_rows)
-        {
-            var place = runs.Count == 1 ? 0 : run.Index;
-            if (outcome.Summary is { } summary) _rows[place] = table.Row(run, summary);
-            else
-            {
-                Failed++;
-                Console.Error.WriteLine($"orrinth: sweep: run {run.Index} ({string.Join(' ', run.SimulateArguments())}) exited {outcome.ExitCode}:{Environment.NewLine}{outcome.Errors}");
-            }
-            _done[place] = true;
-            for (; _next < _done.Length && _done[_next]; _next++)
-            {
-                if (_rows[_next] is not { } row) continue;
-                csv.WriteLine(row);
-                if (printRows) Console.Out.WriteLine(row);
-            }
-            csv.Flush();
-        }
-    }
-}
-
-/// <summary>A bar of the runs done on a terminal; otherwise a line as each run ends.</summary>
-internal sealed class SweepProgress(int runs, bool terminal) : IDisposable
-{
-    private readonly Stopwatch _wall = Stopwatch.StartNew();
-    private readonly TerminalProgress? _bar = terminal ? new TerminalProgress() : null;
-    private int _done;
-
-    public void Finished(SweepRun run, SimulateOutcome outcome)
-    {
-        lock (_wall)
-        {
-            _done++;
-            if (_bar is not null) _bar.Draw(ProgressBar.Runs(_done, runs, _wall.Elapsed));
-            else
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"sweep: {_done} / {runs} runs, run {run.Index} (seed {run.Seed}) {(outcome.Summary is null ? "failed" : "done")} at {_wall.Elapsed.TotalSeconds:0} s"));
-        }
-    }
-
-    public void Dispose() => _bar?.Dispose();
 }
