@@ -1,23 +1,25 @@
 using Orrinth.Desktop;
 using Orrinth.Desktop.CommandLine;
 
-var parsed = OptionsParser.Parse(args);
-if (parsed.Error is not null)
+var parsed = OptionsParser.Parse(args, Launch);
+if (parsed.Problems.Count > 0)
 {
-    Console.Error.WriteLine($"orrinth: {parsed.Error}");
+    foreach (var problem in parsed.Problems) Console.Error.WriteLine($"orrinth: {problem}");
     Console.Error.WriteLine("Run with --help to see the options.");
     return ExitCodes.BadCommandLine;
 }
-if (parsed.Options.Help)
+return parsed.Invoke();
+
+static int Launch(LaunchOptions options)
 {
-    Console.Out.Write(OptionsParser.Usage);
-    return ExitCodes.Success;
+    // A sweep only starts other processes, which keep their own logs.
+    if (options.Command == LaunchCommand.Sweep) return Orrinth.Desktop.Commands.SweepCommand.Run(options);
+    // The benches run without the game host, so they take the engine's threads from the command line here.
+    if ((options.BenchDraw ?? options.BenchFrame) is not null && options.Workers is { } workers)
+        Orrinth.Engine.Jobs.WorkerPool.UseThreads(workers);
+    if (options.BenchDraw is { } walkers)
+        return Orrinth.Desktop.Benches.DrawBench.Run(walkers, options.DrawPerShape, options.DrawHazePerPixel, options.Seed ?? 7, options.Frames, options.Screenshot);
+    if (options.BenchFrame is { } citizens)
+        return Orrinth.Desktop.Benches.WholeFrameBench.Run(citizens, options.Seed ?? 7, options.Frames);
+    return new GameHost(options, SceneCatalog.All).Run();
 }
-// The benches run without the game host, so they take the engine's threads from the command line here.
-if ((parsed.Options.BenchDraw ?? parsed.Options.BenchFrame) is not null && parsed.Options.Workers is { } workers)
-    Orrinth.Engine.Jobs.WorkerPool.UseThreads(workers);
-if (parsed.Options.BenchDraw is { } walkers)
-    return Orrinth.Desktop.Benches.DrawBench.Run(walkers, parsed.Options.DrawPerShape, parsed.Options.DrawHazePerPixel, parsed.Options.Seed ?? 7, parsed.Options.Frames, parsed.Options.Screenshot);
-if (parsed.Options.BenchFrame is { } citizens)
-    return Orrinth.Desktop.Benches.WholeFrameBench.Run(citizens, parsed.Options.Seed ?? 7, parsed.Options.Frames);
-return new GameHost(parsed.Options, SceneCatalog.All).Run();

@@ -57,13 +57,15 @@ public class CommandLineTests
         Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 
-    [Fact]
-    public void Help_lists_every_option()
+    [Theory]
+    [InlineData(new[] { "--help" }, new[] { "--seed <N>", "--workers <N>", "--data-dir <DIR>", "--frames <N>", "--screenshot <FILE>", "--click <NAME@FRAME>", "--screenshot-every <SECONDS DIR>", "--autoplay", "--level <N>", "--demo <NAME>", "--ads <MODE>", "--headless", "--help", "simulate", "ship-population" })]
+    [InlineData(new[] { "simulate", "--help" }, new[] { "--seed <N>", "--workers <N>", "--citizens <N>", "--seconds <S>", "--summary <FILE>", "--sniper-every <SECONDS>", "--series <FILE>", "--every <N>", "--citizens-out <FILE>", "--plot <FILE>", "--plot-size <WIDTHxHEIGHT>" })]
+    [InlineData(new[] { "ship-population", "--help" }, new[] { "--out <FILE>", "--data-dir <DIR>" })]
+    public void Help_of_each_command_lists_its_options(string[] arguments, string[] options)
     {
-        var run = DesktopProcess.Run("--help");
+        var run = DesktopProcess.Run(arguments);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--seed N", "--workers N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--click NAME@FRAME", "--screenshot-every SECONDS DIR", "--autoplay", "--level N", "--demo NAME", "--ads MODE", "--headless", "--help", "simulate:", "--citizens N", "--seconds S", "--summary FILE", "--sniper-every SECONDS", "--series FILE", "--every N", "--citizens-out FILE", "--plot FILE", "--plot-size WIDTHxHEIGHT", "ship-population:", "--out FILE" })
-            Assert.Contains(option, run.Output);
+        foreach (var option in options) Assert.Contains(option, run.Output);
     }
 }

@@ -6,4 +6,5 @@ public enum LaunchCommand
     Play,
     Simulate,
     ShipPopulation,
+    Sweep,
 }

@@ -64,6 +64,12 @@ public sealed class LaunchOptions
     /// <summary>ship-population: where to write the file; null writes it where the repository keeps it.</summary>
     public string? Out { get; set; }
 
+    /// <summary>sweep: the seeds and the settings whose every combination is one run, the runs at a time, and the one run asked for alone.</summary>
+    public IReadOnlyList<int> Seeds { get; set; } = [1];
+    public List<SweepSetting> SweepSettings { get; } = [];
+    public int? Jobs { get; set; }
+    public int? Index { get; set; }
+
     /// <summary>Time drawing the mission view with this many figures in sight, print the figures, and exit.</summary>
     public int? BenchDraw { get; set; }
 
@@ -77,7 +83,6 @@ public sealed class LaunchOptions
     public bool DrawHazePerPixel { get; set; }
 
     public bool Headless { get; set; }
-    public bool Help { get; set; }
 
     /// <summary>The folder for settings and the log: --data-dir, or the user's data folder.</summary>
     public string DataFolder => Path.GetFullPath(DataDir ?? DefaultDataFolder());

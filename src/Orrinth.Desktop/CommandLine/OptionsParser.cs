@@ -1,212 +1,151 @@
-using System.Globalization;
-using System.Text;
-using Orrinth.Crowd.Population;
-using Orrinth.Engine.Jobs;
-using Orrinth.Game.Ads.Simulated;
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 
 namespace Orrinth.Desktop.CommandLine;
 
-public readonly record struct ParseResult(LaunchOptions Options, string? Error);
+/// <summary>
+/// What the command line asked for. <see cref="Problems"/> lists what is wrong with it, each said as a person
+/// would fix it; when it is empty and <see cref="Runs"/> is false, the library has something of its own to do
+/// instead of a run (help, completions), which <see cref="Invoke"/> does.
+/// </summary>
+public sealed class ParsedCommandLine(LaunchOptions options, IReadOnlyList<string> problems, System.CommandLine.ParseResult library)
+{
+    public LaunchOptions Options { get; } = options;
+    public IReadOnlyList<string> Problems { get; } = problems;
+    public bool Runs => library.Action is LaunchAction;
 
-/// <summary>Reads the command line: each option is one row of the table, so a new option is one more row.</summary>
+    public int Invoke() => library.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+}
+
+/// <summary>Turns the rows of <see cref="OptionTable"/> into the library's commands and reads a command line with them.</summary>
 public static class OptionsParser
 {
-    private sealed record Command(string Word, LaunchCommand Kind, string Help);
-
-    /// <summary>An option, the commands that take it, and how to apply its values.</summary>
-    private sealed record Option(string Name, string? ValueName, string Help, LaunchCommand[] For, Func<LaunchOptions, IReadOnlyList<string>, string?> Apply)
-    {
-        /// <summary>How many values follow the option: one per word of its value name.</summary>
-        public int Arity => ValueName?.Split(' ').Length ?? 0;
-    }
-
-    private static readonly LaunchCommand[] Play = [LaunchCommand.Play];
-    private static readonly LaunchCommand[] Simulate = [LaunchCommand.Simulate];
-    private static readonly LaunchCommand[] Ship = [LaunchCommand.ShipPopulation];
-    private static readonly LaunchCommand[] Seeded = [LaunchCommand.Play, LaunchCommand.Simulate];
-    private static readonly LaunchCommand[] All = Enum.GetValues<LaunchCommand>();
-
-    private static readonly Command[] Commands =
-    [
-        new("simulate", LaunchCommand.Simulate, "run the crowd scene without a window, then print a summary"),
-        new("ship-population", LaunchCommand.ShipPopulation, "write the crowd scene's population file"),
-    ];
-
-    private static readonly Option[] Table =
-    [
-        new("--seed", "N", "seed the random generator, so that a run repeats", Seeded, (o, v) => ReadInt(v[0], "--seed", int.MinValue, n => o.Seed = n)),
-        new("--workers", "N", $"threads that share the engine's per-character work (default: one fewer than the cores, at most 16; 0 or 1: none; at most {WorkerPool.MostThreads})", Seeded, (o, v) => ReadInt(v[0], "--workers", 0, n => o.Workers = n, WorkerPool.MostThreads)),
-        new("--data-dir", "DIR", "keep settings.json and orrinth.log in DIR (default: the user's data folder)", All, (o, v) => Set(() => o.DataDir = v[0])),
-        new("--frames", "N", "run N frames, then exit", Play, (o, v) => ReadInt(v[0], "--frames", 1, n => o.Frames = n)),
-        new("--screenshot", "FILE", "write a PNG of the last frame drawn to FILE", Play, (o, v) => Set(() => o.Screenshot = v[0])),
-        new("--screenshot-every", "SECONDS DIR", "write a PNG to DIR every SECONDS of real time", Play, (o, v) => ReadSeconds(v[0], s => o.ScreenshotEvery = new ScreenshotSchedule(s, v[1]))),
-        new("--click", "NAME@FRAME", "press the widget NAME at frame FRAME and lift at the next (repeatable)", Play, (o, v) => ReadClick(v[0], o.Clicks)),
-        new("--autoplay", null, "let the bot play: through the menus into a level and on until it is won (exit 0) or lost (exit 1)", Play, (o, _) => Set(() => o.Autoplay = true)),
-        new("--level", "N", "with --autoplay, the level (1 to 15) the bot taps on the map", Play, (o, v) => ReadInt(v[0], "--level", 1, n => o.Level = n)),
-        new("--demo", "NAME", $"open a demo scene instead of the start screen ({string.Join(", ", DemoCatalog.Names)})", Play, (o, v) => ReadDemo(v[0], o)),
-        new("--ads", "MODE", $"simulate the ad networks as {string.Join(", ", AdSimulation.ModeNames)} (default {AdSimulation.DefaultMode})", Play, (o, v) => ReadAdsMode(v[0], o)),
-        new("--bench-draw", "N", "time drawing the mission view with N figures walking in sight, print the figures and exit", Play, (o, v) => ReadInt(v[0], "--bench-draw", 1, n => o.BenchDraw = n)),
-        new("--bench-frame", "N", "time whole frames of the crowd's city with N citizens in the window, print the split and exit", Play, (o, v) => ReadInt(v[0], "--bench-frame", 1, n => o.BenchFrame = n, CitizenFactory.MAX_CITIZENS)),
-        new("--draw-per-shape", null, "with --bench-draw, draw one shape at a time without culling, to compare", Play, (o, _) => Set(() => o.DrawPerShape = true)),
-        new("--draw-haze-per-pixel", null, "with --bench-draw, work out the haze at every pixel of every shape, to compare", Play, (o, _) => Set(() => o.DrawHazePerPixel = true)),
-        new("--headless", null, "step the game without a window (needs --frames)", Play, (o, _) => Set(() => o.Headless = true)),
-        new("--citizens", "N", $"the number of citizens (default 50, at most {CitizenFactory.MAX_CITIZENS})", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n, CitizenFactory.MAX_CITIZENS)),
-        new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
-        new("--summary", "FILE", "also write the summary to FILE", Simulate, (o, v) => Set(() => o.Summary = v[0])),
-        new("--sniper-every", "SECONDS", "a sniper on a rooftop shoots a citizen in its sight every SECONDS of simulated time; the summary tells the crowd's reactions", Simulate, (o, v) => ReadSniperEvery(v[0], o)),
-        new("--series", "FILE", "write the crowd's figures as a CSV row every --every seconds to FILE", Simulate, (o, v) => Set(() => o.Series = v[0])),
-        new("--every", "N", $"simulated seconds between two rows of --series and points of --plot (default {LaunchOptions.DefaultSeriesEvery})", Simulate, (o, v) => ReadInt(v[0], "--every", 1, n => o.Every = n)),
-        new("--citizens-out", "FILE", "write every citizen at the end as a CSV row to FILE", Simulate, (o, v) => Set(() => o.CitizensOut = v[0])),
-        new("--plot", "FILE", "draw the series as a page of small plots to the PNG FILE", Simulate, (o, v) => Set(() => o.Plot = v[0])),
-        new("--plot-size", "WIDTHxHEIGHT", $"the page's size in pixels (default {PlotSize.Default})", Simulate, (o, v) => ReadPlotSize(v[0], o)),
-        new("--out", "FILE", $"where to write the file (default: {Game.Scenes.Crowd.ShippedContent.PopulationFileInRepository})", Ship, (o, v) => Set(() => o.Out = v[0])),
-        new("--help", null, "show this help", All, (o, _) => Set(() => o.Help = true)),
-    ];
-
-    public static string Usage { get; } = BuildUsage();
-
-    public static ParseResult Parse(IReadOnlyList<string> args)
+    /// <summary>Reads <paramref name="args"/>; <see cref="ParsedCommandLine.Invoke"/> then hands the options to <paramref name="run"/>.</summary>
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args, Func<LaunchOptions, int>? run = null)
     {
         var options = new LaunchOptions();
-        var first = 0;
-        if (args.Count > 0 && Array.Find(Commands, c => c.Word == args[0]) is { } command)
+        var root = Build(options, () => run?.Invoke(options) ?? ExitCodes.Success);
+        var result = root.Parse(args);
+        // Help and completions set aside the mistakes of the line they were asked on.
+        if (result.Action is not (LaunchAction or ParseErrorAction)) return new(options, [], result);
+        var verb = result.CommandResult.Command;
+        options.Command = Array.Find(OptionTable.Commands, c => c.Word == verb.Name)?.Kind ?? LaunchCommand.Play;
+        // Words no command takes are told in the table's terms (see Unmatched) rather than the library's.
+        var libraryProblems = result.Errors.Where(e => result.UnmatchedTokens.Count == 0 || e.SymbolResult is not CommandResult);
+        List<string> problems = [.. libraryProblems.Select(e => e.Message), .. Unmatched(result.UnmatchedTokens, options.Command)];
+        if (Inline(args) is { } inline) problems = [inline];
+        // The command word comes first: after an option it is one argument too many.
+        if (verb != root && (args.Count == 0 || args[0] != verb.Name)) problems.Insert(0, $"unexpected argument '{verb.Name}'");
+        if (problems.Count == 0 && OptionTable.Validate(options) is { } invalid) problems.Add(invalid);
+        return new(options, problems, result);
+    }
+
+    private static RootCommand Build(LaunchOptions options, Func<int> run)
+    {
+        var root = new RootCommand("Orrinth Sniper: a rooftop sniper game over a living crowd.");
+        Equip(root, LaunchCommand.Play, options, run);
+        foreach (var word in OptionTable.Commands)
         {
-            options.Command = command.Kind;
-            first = 1;
+            var command = new Command(word.Word, word.Help);
+            Equip(command, word.Kind, options, run);
+            root.Add(command);
         }
-        for (var i = first; i < args.Count; i++)
+        return root;
+    }
+
+    private static void Equip(Command command, LaunchCommand kind, LaunchOptions options, Func<int> run)
+    {
+        foreach (var row in OptionTable.Rows.Where(r => r.For.Contains(kind))) command.Add(ToOption(row, options));
+        command.Action = new LaunchAction(run);
+    }
+
+    /// <summary>
+    /// The library takes the words of an option; the row reads them, so that every value is judged and
+    /// refused in the row's own words. Fewer words than the row needs are the row's to tell too.
+    /// </summary>
+    private static Option ToOption(OptionRow row, LaunchOptions options)
+    {
+        if (row.Arity == 0) return ToFlag(row, options);
+        var option = new Option<string[]>(row.Name)
         {
-            var equals = args[i].IndexOf('=', StringComparison.Ordinal);
-            var name = equals < 0 ? args[i] : args[i][..equals];
-            var inlineValue = equals < 0 ? null : args[i][(equals + 1)..];
-            var option = Array.Find(Table, o => o.Name == name);
-            if (option is null)
-                return new(options, name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'");
-            if (!option.For.Contains(options.Command)) return new(options, $"{name} does not go with {Describe(options.Command)}");
-
-            var values = new List<string>();
-            if (option.Arity == 0)
-            {
-                if (inlineValue is not null) return new(options, $"{name} takes no value");
-            }
-            else
-            {
-                if (inlineValue is not null) values.Add(inlineValue);
-                // "--seed --frames 3" lacks the seed rather than seeding with "--frames"; "-5" is still a value.
-                while (values.Count < option.Arity && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) values.Add(args[++i]);
-                if (values.Count < option.Arity || values.Any(static v => v.Length == 0))
-                    return new(options, $"{name} needs {(option.Arity == 1 ? "a value" : $"{option.Arity} values")} ({option.ValueName})");
-            }
-            var error = option.Apply(options, values);
-            if (error is not null) return new(options, error);
-        }
-        return new(options, Validate(options));
-    }
-
-    private static string? Validate(LaunchOptions options)
-    {
-        if (options.Help) return null;
-        if (options.Command == LaunchCommand.Simulate && options.Seconds is null) return "simulate needs --seconds S";
-        if (options.Every is not null && options.Series is null && options.Plot is null) return "--every needs --series FILE or --plot FILE: it spaces their rows";
-        if (options.PlotSize is not null && options.Plot is null) return "--plot-size needs --plot FILE";
-        if (options.Level is > Game.Content.LevelContent.LevelCount) return $"--level must be at most {Game.Content.LevelContent.LevelCount}, not {options.Level}";
-        if (options.Level is not null && !options.Autoplay) return "--level needs --autoplay: it is the level the bot taps on the map";
-        if (!options.Headless) return null;
-        if (options.ScreenshotEvery is not null) return "--screenshot-every needs the window; it cannot be combined with --headless";
-        if (options.Frames is null) return "--headless needs --frames N: without a window nothing else ends the run";
-        if (options.Screenshot is not null) return "--screenshot needs the window; it cannot be combined with --headless";
-        return null;
-    }
-
-    private static string? ReadInt(string text, string name, int minimum, Action<int> set, int maximum = int.MaxValue)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            return $"{name} needs a whole number, not '{text}'";
-        if (value < minimum) return $"{name} must be at least {minimum}, not {value}";
-        if (value > maximum) return $"{name} must be at most {maximum}, not {value}";
-        set(value);
-        return null;
-    }
-
-    private static string? ReadSeconds(string text, Action<float> set)
-    {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0f))
-            return $"--screenshot-every needs a number of seconds above 0, not '{text}'";
-        set(seconds);
-        return null;
-    }
-
-    private static string? ReadSniperEvery(string text, LaunchOptions options)
-    {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || !(seconds > 0f))
-            return $"--sniper-every needs a number of seconds above 0, not '{text}'";
-        options.SniperEvery = seconds;
-        return null;
-    }
-
-    private static string? ReadPlotSize(string text, LaunchOptions options)
-    {
-        if (PlotSize.Parse(text) is not { } size)
-            return $"--plot-size needs WIDTHxHEIGHT, each {PlotSize.Smallest} to {PlotSize.Largest} pixels, not '{text}'";
-        options.PlotSize = size;
-        return null;
-    }
-
-    private static string? ReadClick(string text, List<ScriptedClick> clicks)
-    {
-        var at = text.LastIndexOf('@');
-        if (at <= 0) return $"--click needs NAME@FRAME, not '{text}'";
-        return ReadInt(text[(at + 1)..], "--click", 1, frame => clicks.Add(new ScriptedClick(text[..at], frame)));
-    }
-
-    private static string? ReadDemo(string name, LaunchOptions options)
-    {
-        if (!DemoCatalog.Names.Contains(name)) return $"--demo knows {string.Join(", ", DemoCatalog.Names)}, not '{name}'";
-        options.Demo = name;
-        return null;
-    }
-
-    private static string? ReadAdsMode(string text, LaunchOptions options)
-    {
-        if (AdSimulation.ForMode(text) is null)
-            return $"--ads needs one of {string.Join(", ", AdSimulation.ModeNames)}, not '{text}'";
-        options.AdsMode = text;
-        return null;
-    }
-
-    private static string? Set(Action set)
-    {
-        set();
-        return null;
-    }
-
-    private static string BuildUsage()
-    {
-        var text = new StringBuilder();
-        text.AppendLine("Orrinth Sniper: a rooftop sniper game over a living crowd.");
-        text.AppendLine();
-        text.AppendLine("Usage: Orrinth.Desktop [options]");
-        text.AppendLine("       Orrinth.Desktop COMMAND [options]");
-        AppendOptions(text, LaunchCommand.Play);
-        foreach (var command in Commands)
+            Description = row.Help,
+            HelpName = row.ValueName,
+            Arity = new ArgumentArity(0, row.Repeats ? 100_000 : Math.Max(row.Arity, 1)),
+            AllowMultipleArgumentsPerToken = !row.Repeats,
+            // The words as given: the row reads them, and the library's own conversion would judge them first.
+            CustomParser = result => [.. result.Tokens.Select(t => t.Value)],
+        };
+        option.Validators.Add(result =>
         {
-            text.AppendLine();
-            text.AppendLine(CultureInfo.InvariantCulture, $"{command.Word}: {command.Help}");
-            AppendOptions(text, command.Kind);
-        }
-        return text.ToString();
+            var words = result.Tokens.Select(t => t.Value).ToList();
+            if (Apply(row, words, options) is { } problem) result.AddError(problem);
+        });
+        return option;
     }
 
-    private static void AppendOptions(StringBuilder text, LaunchCommand command)
+    /// <summary>A flag: it reads as a switch in help, and "--headless=yes" is refused rather than read as a value.</summary>
+    private static Option ToFlag(OptionRow row, LaunchOptions options)
     {
-        text.AppendLine();
-        foreach (var option in Table.Where(o => o.For.Contains(command)))
+        var flag = new Option<bool>(row.Name)
         {
-            var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
-            text.AppendLine(CultureInfo.InvariantCulture, $"  {left,-22} {option.Help}");
-        }
+            Description = row.Help,
+            CustomParser = result => result.Tokens.Count == 0,
+        };
+        flag.Validators.Add(result =>
+        {
+            // An absent flag is still judged, as false; only one given is applied.
+            if (result.Implicit) return;
+            if ((result.Tokens.Count > 0 ? $"{row.Name} takes no value" : row.Apply(options, [])) is { } problem) result.AddError(problem);
+        });
+        return flag;
     }
 
-    private static string Describe(LaunchCommand command) =>
-        Array.Find(Commands, c => c.Kind == command)?.Word ?? "a game run";
+    private static string? Apply(OptionRow row, List<string> words, LaunchOptions options)
+    {
+        // Each time the option is given its values are read in turn, so the last stands and a bad one anywhere is told.
+        var per = words.Chunk(Math.Max(row.Arity, 1)).Select(chunk => chunk.ToList()).ToList();
+        if (per.Count == 0) per.Add([]);
+        foreach (var values in per)
+        {
+            if (values.Count < row.Arity || values.Any(static v => v.Length == 0))
+                return NeedsValues(row);
+            if (row.Apply(options, values) is { } problem) return problem;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// What is wrong with a value written after '=': the library drops an empty one and leaves a flag's
+    /// one over as a stray word ("yes" of "--headless=yes"), which would hide the option it came with.
+    /// </summary>
+    private static string? Inline(IReadOnlyList<string> args)
+    {
+        foreach (var parts in args.Select(a => a.Split('=', 2)).Where(p => p.Length == 2))
+        {
+            if (Array.Find(OptionTable.Rows, r => r.Name == parts[0]) is not { } row) continue;
+            if (row.Arity == 0) return $"{row.Name} takes no value";
+            if (parts[1].Length == 0) return NeedsValues(row);
+        }
+        return null;
+    }
+
+    private static string NeedsValues(OptionRow row) =>
+        $"{row.Name} needs {(row.Arity == 1 ? "a value" : $"{row.Arity} values")} ({row.ValueName})";
+
+    private static IEnumerable<string> Unmatched(IReadOnlyList<string> tokens, LaunchCommand command)
+    {
+        // One refusal is enough: the words after an unknown option are most likely its values.
+        if (tokens.Count == 0) yield break;
+        var word = tokens[0];
+        var name = word.Split('=')[0];
+        if (Array.Exists(OptionTable.Rows, r => r.Name == name)) yield return $"{name} does not go with {OptionTable.Describe(command)}";
+        else yield return name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{word}'";
+    }
+}
+
+/// <summary>The action of every command: the run the options ask for.</summary>
+internal sealed class LaunchAction(Func<int> run) : SynchronousCommandLineAction
+{
+    public override int Invoke(System.CommandLine.ParseResult parseResult) => run();
 }
