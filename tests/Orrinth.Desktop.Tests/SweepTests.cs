@@ -36,6 +36,26 @@ public class SweepTests
     }
 
     [Fact]
+    public void A_crowd_setting_swept_by_name_reaches_each_run_as_simulate_would_take_it()
+    {
+        using var temp = new TempFolder();
+        string[] grid = ["sweep", "--seeds", "2", "--citizens", "30", "--seconds", "30", "--set", "sniperEvery=10", "--set", "hearingRadius=0,80", "--set", "contagionRadius=0,4"];
+
+        var sweep = DesktopProcess.Run([.. grid, "--out", temp["runs.csv"], "--data-dir", temp.Path]);
+
+        Assert.True(sweep.ExitCode == 0, $"exit code {sweep.ExitCode}\n{sweep.Errors}");
+        var rows = ReadCsv(temp["runs.csv"]);
+        Assert.Equal([("0", "0"), ("0", "4"), ("80", "0"), ("80", "4")], rows.Select(r => (r["hearingRadius"], r["contagionRadius"])));
+        var alone = DesktopProcess.Run("simulate", "--seed", "2", "--citizens", "30", "--seconds", "30", "--sniper-every", "10",
+            "--set", "hearingRadius=80", "--set", "contagionRadius=4", "--data-dir", temp.Path);
+        using var summary = JsonDocument.Parse(alone.Output.TrimEnd().Split('\n')[^1]);
+        var reactions = summary.RootElement.GetProperty("reactions").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(reactions, Counts(rows[3]["reactions"]));
+        // Deaf and alone, the square reacts only to what strikes or falls near it.
+        Assert.True(Counts(rows[0]["reactions"]).Values.Sum() < reactions.Values.Sum(), $"{rows[0]["reactions"]} deaf against {rows[3]["reactions"]}");
+    }
+
+    [Fact]
     public void Two_runs_made_alone_by_their_index_give_the_rows_of_the_whole_sweep()
     {
         using var temp = new TempFolder();
@@ -59,7 +79,8 @@ public class SweepTests
     [Theory]
     [InlineData("--seeds 5-1 is an empty range", "--seeds", "5-1", "--seconds", "5", "--out", "{temp}/runs.csv")]
     [InlineData("--seeds needs whole numbers from 0 or ranges A-B", "--seeds", "1-x", "--seconds", "5", "--out", "{temp}/runs.csv")]
-    [InlineData("--set knows citizens, seconds, sniperEvery, not 'speed'", "--seconds", "5", "--set", "speed=1,2", "--out", "{temp}/runs.csv")]
+    [InlineData("--set knows citizens, seconds, sniperEvery and the crowd's settings (normalDispatcherInterval,", "--seconds", "5", "--set", "speed=1,2", "--out", "{temp}/runs.csv")]
+    [InlineData("run 1 (simulate --seed 1 --workers 1 --seconds 5 --set hearingRadius=far): --set: hearingRadius needs a number, not 'far'", "--seconds", "5", "--set", "hearingRadius=60,far", "--out", "{temp}/runs.csv")]
     [InlineData("--set needs NAME=LIST", "--seconds", "5", "--set", "sniperEvery", "--out", "{temp}/runs.csv")]
     [InlineData("citizens needs a list of values parted by commas", "--seconds", "5", "--citizens", "200,", "--out", "{temp}/runs.csv")]
     [InlineData("citizens is given twice", "--seconds", "5", "--citizens", "20", "--set", "citizens=30", "--out", "{temp}/runs.csv")]

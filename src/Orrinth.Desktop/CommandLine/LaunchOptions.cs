@@ -67,6 +67,9 @@ public sealed class LaunchOptions
     /// <summary>sweep: the seeds and the settings whose every combination is one run, the runs at a time, and the one run asked for alone.</summary>
     public IReadOnlyList<int> Seeds { get; set; } = [1];
     public List<SweepSetting> SweepSettings { get; } = [];
+
+    /// <summary>The crowd's settings given to simulate by name with --set.</summary>
+    public Dictionary<string, string> CrowdSettings { get; } = [];
     public int? Jobs { get; set; }
     public int? Index { get; set; }
 

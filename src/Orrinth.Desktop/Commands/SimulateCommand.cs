@@ -26,6 +26,7 @@ internal static class SimulateCommand
         var simulation = new CrowdSimulation(options.Citizens, seconds, options.SniperEvery)
         {
             SampleEvery = outputs.Samples ? options.SeriesEvery : 0,
+            Settings = options.CrowdSettings,
             ProgressEvery = terminal ? 1 : CrowdSimulation.ProgressPeriodSeconds,
         };
         simulation.Sampled += outputs.Take;

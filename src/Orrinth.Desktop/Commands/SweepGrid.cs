@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orrinth.Desktop.CommandLine;
+using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Desktop.Commands;
 
@@ -13,7 +14,7 @@ internal sealed record SweepRun(int Index, int Seed, IReadOnlyList<(SweepSetting
     public IReadOnlyList<string> SimulateArguments()
     {
         List<string> arguments = ["simulate", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--workers", "1"];
-        foreach (var (setting, value) in Values) arguments.AddRange([setting.Option, value]);
+        foreach (var (setting, value) in Values) arguments.AddRange(setting.Arguments(value));
         return arguments;
     }
 }
@@ -27,8 +28,8 @@ internal static class SweepGrid
 {
     public static IReadOnlyList<SweepRun> Of(LaunchOptions options)
     {
-        var settings = SweepSetting.Known
-            .Select(known => options.SweepSettings.Find(s => s.Name == known.Name))
+        var settings = SweepSetting.Known.Select(static known => known.Name).Concat(CrowdSettingNames.Names)
+            .Select(name => options.SweepSettings.Find(s => s.Name == name))
             .OfType<SweepSetting>()
             .ToList();
         IEnumerable<List<(SweepSetting, string)>> combinations = [[]];

@@ -36,6 +36,9 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
     /// <summary>Called with the world once the run is over, while its citizens still stand.</summary>
     public event Action<World>? Finished;
 
+    /// <summary>Crowd settings to run with, by name (see <see cref="CrowdSettingNames"/>); the rest keep their defaults.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Runs the crowd, unless its configuration cannot hold the citizens asked for.</summary>
     public SimulationResult Run()
     {
@@ -43,9 +46,11 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
         var logTally = new LogTally();
         EngineLog.AddSink(logTally);
         var world = new World();
+        using var global = CrowdSettingNames.ApplyGlobal(Settings);
         try
         {
             var city = CrowdCity.Build(world, citizens);
+            if (world.FindFirst<CrowdReactions>() is { } reactions) CrowdSettingNames.Apply(reactions.settings, Settings);
             // A run of a smaller crowd than the one asked for would be taken for it.
             if (CitizenFactory.quantity_Production < citizens)
                 return new SimulationResult(null, string.Create(CultureInfo.InvariantCulture,

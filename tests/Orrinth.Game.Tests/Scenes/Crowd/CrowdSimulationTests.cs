@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orrinth.Crowd.Core;
 using Orrinth.Crowd.Population;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Randomness;
@@ -53,5 +54,20 @@ public partial class CrowdSimulationTests
 
         Assert.Equal(8, result.Summary!.Citizens);
         Assert.Equal(before, Present());
+    }
+
+    [Fact]
+    public void Settings_given_by_name_change_the_run_and_the_process_wide_ones_are_put_back_after_it()
+    {
+        ShippedContent.Register();
+        EngineRandom.SetSeed(4);
+        var usual = new CrowdSimulation(30, 30, sniperEvery: 10).Run().Summary!;
+        EngineRandom.SetSeed(4);
+        var settings = new Dictionary<string, string> { ["hearingRadius"] = "0", ["contagionRadius"] = "0", ["hasCemetery"] = "false" };
+
+        var deaf = new CrowdSimulation(30, 30, sniperEvery: 10) { Settings = settings }.Run().Summary!;
+
+        Assert.True(deaf.Reactions!.Values.Sum() < usual.Reactions!.Values.Sum(), $"{deaf.Reactions.Values.Sum()} reactions deaf against {usual.Reactions.Values.Sum()}");
+        Assert.True(Global.hasCemetery);
     }
 }
