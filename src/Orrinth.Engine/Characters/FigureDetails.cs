@@ -6,15 +6,15 @@ namespace Orrinth.Engine.Characters;
 
 /// <summary>
 /// The parts that make a figure read as a person without changing what a shot can hit: rounded shoulders,
-/// hands, the swell of calves and forearms that makes limbs taper, hair in its style and a face. None has
+/// hands, the swell of calves that makes legs taper, hair in its style and a face. None has
 /// a collider, and the small ones are left out of the drawing when they would cover only a pixel or two.
 /// </summary>
 internal static class FigureDetails
 {
     // A face's features are seen only at the scope's full zoom, hands and the limbs' swell from a little further.
     private const float FacePixels = 0.5f;
-    private const float HandPixels = 1.5f;
-    private const float SwellPixels = 2f;
+    private const float HandPixels = 2f;
+    private const float SwellPixels = 3f;
     private static readonly Rgba Eyes = new(34, 28, 26);
     private static readonly Rgba Lips = new(150, 78, 70);
 
@@ -27,17 +27,15 @@ internal static class FigureDetails
         across.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         figure.AddTrim(Bone.Torso, across);
         var head = figure[Bone.Head];
-        foreach (var (lower, calf) in new[] { (Bone.LeftLowerArm, false), (Bone.RightLowerArm, false), (Bone.LeftLowerLeg, true), (Bone.RightLowerLeg, true) })
-        {
-            var length = calf ? s.LegLength * 0.5f : s.LowerArmLength;
-            var width = calf ? s.ShinWidth : s.LowerArmWidth;
-            // A wider, shorter piece at the top of the segment: thick below the joint, thin at the wrist or ankle.
-            figure.AddTrim(lower, Part(figure[lower], calf ? "Calf" : "Forearm", ShapeKind.Capsule, new Vector3(0f, -length * 0.3f, calf ? -width * 0.12f : 0f),
-                new Vector3(width * 1.3f, length * 0.26f, width * 1.25f), tone.Skin, SwellPixels));
-            if (!calf)
-                Part(figure[lower], "Hand", ShapeKind.Sphere, new Vector3(0f, -length - s.Height * 0.045f, 0f),
-                    new Vector3(width * 1.05f, s.Height * 0.1f, width * 0.6f), tone.Skin, HandPixels);
-        }
+        // Arms narrow from shoulder to wrist already; a calf, wider and shorter than the shin under it, makes a leg
+        // thick below the knee and thin at the ankle.
+        var shin = s.LegLength * 0.5f;
+        foreach (var leg in new[] { Bone.LeftLowerLeg, Bone.RightLowerLeg })
+            figure.AddTrim(leg, Part(figure[leg], "Calf", ShapeKind.Capsule, new Vector3(0f, -shin * 0.3f, -s.ShinWidth * 0.12f),
+                new Vector3(s.ShinWidth * 1.3f, shin * 0.26f, s.ShinWidth * 1.25f), tone.Skin, SwellPixels));
+        foreach (var arm in new[] { Bone.LeftLowerArm, Bone.RightLowerArm })
+            Part(figure[arm], "Hand", ShapeKind.Sphere, new Vector3(0f, -s.LowerArmLength - s.Height * 0.045f, 0f),
+                new Vector3(s.LowerArmWidth * 1.05f, s.Height * 0.1f, s.LowerArmWidth * 0.6f), tone.Skin, HandPixels);
         Face(head, s, tone);
         Hair(figure, head, s, tone, hair);
     }
@@ -48,8 +46,6 @@ internal static class FigureDetails
         var eyes = s.NeckGap + h * 0.56f;
         foreach (var side in new[] { -1f, 1f })
             Part(head, "Eye", ShapeKind.Sphere, new Vector3(side * h * 0.17f, eyes, h * 0.39f), new Vector3(h * 0.11f, h * 0.075f, h * 0.08f), Eyes, FacePixels);
-        Part(head, "Nose", ShapeKind.Box, new Vector3(0f, s.NeckGap + h * 0.44f, h * 0.45f), new Vector3(h * 0.08f, h * 0.15f, h * 0.09f),
-            Rgba.Lerp(tone.Skin, Rgba.Black, 0.12f), FacePixels);
         Part(head, "Mouth", ShapeKind.Box, new Vector3(0f, s.NeckGap + h * 0.28f, h * 0.39f), new Vector3(h * 0.22f, h * 0.035f, h * 0.06f), Lips, FacePixels);
     }
 

@@ -10,8 +10,8 @@ namespace Orrinth.Engine.City;
 /// <param name="TankChance">How likely a roof is to carry a water tank; the rest may carry an antenna.</param>
 public sealed record BuildingStyle(string Name, float Bay, float WindowWidth, bool Sills, Rgba FrameTint, float FrameShare, RoofEdge Edge, float TankChance)
 {
-    public static readonly BuildingStyle Stucco = new("Stucco", 3.2f, 1.3f, true, new Rgba(240, 236, 226), 0.75f, RoofEdge.Cornice, 0.25f);
-    public static readonly BuildingStyle Brick = new("Brick", 2.8f, 1.2f, true, new Rgba(210, 200, 184), 0.6f, RoofEdge.Parapet, 0.7f);
+    public static readonly BuildingStyle Stucco = new("Stucco", 3f, 1.8f, true, new Rgba(240, 236, 226), 0.75f, RoofEdge.Cornice, 0.25f);
+    public static readonly BuildingStyle Brick = new("Brick", 2.6f, 1.6f, true, new Rgba(210, 200, 184), 0.6f, RoofEdge.Parapet, 0.7f);
     public static readonly BuildingStyle Modern = new("Modern", 3.6f, 2.8f, false, new Rgba(44, 46, 50), 0.85f, RoofEdge.Cap, 0.1f);
 
     public static IReadOnlyList<BuildingStyle> All { get; } = [Stucco, Brick, Modern];

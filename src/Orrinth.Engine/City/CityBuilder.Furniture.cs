@@ -11,7 +11,7 @@ namespace Orrinth.Engine.City;
 public sealed partial class CityBuilder
 {
     private const float SmallPartPixels = 1f;
-    private const float ParkedShare = 0.25f;
+    private const float ParkedShare = 0.2f;
     private static readonly Rgba Kerbstone = new(178, 174, 166);
     private static readonly Rgba BenchWood = new(128, 92, 58);
     private static readonly Rgba Iron = new(46, 48, 52);
@@ -92,9 +92,9 @@ public sealed partial class CityBuilder
             var lamp = Group(parent, $"Lamp {i}", foot);
             lamp.Transform.Rotation = Angles.LookRotation(AwayFromWall(foot), Vector3.UnitY);
             Part(lamp, "Post", ShapeKind.Cylinder, new Vector3(0f, 2.25f, 0f), new Vector3(0.15f, 2.25f, 0.15f), LampPost);
-            Small(Part(lamp, "Arm", ShapeKind.Box, new Vector3(0f, 4.45f, 0.4f), new Vector3(0.08f, 0.08f, 0.8f), LampPost));
-            Part(lamp, "Head", ShapeKind.Box, new Vector3(0f, 4.5f, 0.8f), new Vector3(0.5f, 0.16f, 0.34f), LampPost);
-            Part(lamp, "Light", ShapeKind.Sphere, new Vector3(0f, 4.38f, 0.8f), new Vector3(0.3f, 0.14f, 0.24f), LampLight);
+            // One box is both the arm out over the pavement and the hood at its end.
+            Part(lamp, "Head", ShapeKind.Box, new Vector3(0f, 4.5f, 0.45f), new Vector3(0.34f, 0.14f, 1f), LampPost);
+            Part(lamp, "Light", ShapeKind.Sphere, new Vector3(0f, 4.4f, 0.75f), new Vector3(0.28f, 0.12f, 0.34f), LampLight);
         }
     }
 
@@ -139,8 +139,9 @@ public sealed partial class CityBuilder
         car.Transform.Rotation = Angles.LookRotation(facing, Vector3.UnitY);
         Part(car, "Body", ShapeKind.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.7f, 4.2f), CarPaints[_dressing.Range(0, CarPaints.Length)]);
         Part(car, "Cabin", ShapeKind.Box, new Vector3(0f, 1.2f, -0.2f), new Vector3(1.6f, 0.55f, 2.2f), CarGlass);
-        foreach (var (x, z) in new[] { (-0.85f, 1.35f), (0.85f, 1.35f), (-0.85f, -1.35f), (0.85f, -1.35f) })
-            Small(Part(car, "Wheel", ShapeKind.Box, new Vector3(x, 0.32f, z), new Vector3(0.22f, 0.64f, 0.64f), Tyre));
+        // A pair of wheels is one dark block a little wider than the body: from the rooftops only their sides show.
+        foreach (var z in new[] { 1.35f, -1.35f })
+            Small(Part(car, "Wheels", ShapeKind.Box, new Vector3(0f, 0.32f, z), new Vector3(1.9f, 0.64f, 0.64f), Tyre));
     }
 
     /// <summary>A drawn part placed in its holder's own frame, so turning the holder turns it.</summary>

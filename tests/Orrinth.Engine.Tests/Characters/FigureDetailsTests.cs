@@ -16,12 +16,12 @@ public sealed class FigureDetailsTests : IDisposable
 
     [Theory]
     [InlineData(0, 0, "Shoulders", true)]
-    [InlineData(0, 0, "Forearm", false)]
-    [InlineData(2, 0, "Forearm", true)]
+    [InlineData(4, 0, "Shoulders", true)]
     [InlineData(2, 0, "Calf", true)]
     [InlineData(2, 5, "Calf", false)]
     [InlineData(2, 5, "Hand", false)]
-    public void The_shoulders_and_the_swell_of_the_limbs_wear_what_their_joint_wears(int shirt, int pants, string part, bool dressed)
+    [InlineData(4, 6, "Hand", false)]
+    public void The_shoulders_and_calves_wear_what_their_joint_wears_and_the_hands_stay_bare(int shirt, int pants, string part, bool dressed)
     {
         var figure = _stage.Figure();
         var clothing = figure.Get<Clothing>()!;
@@ -52,9 +52,9 @@ public sealed class FigureDetailsTests : IDisposable
 
     [Theory]
     [InlineData(60f, 60f, false, false)]
-    [InlineData(30f, 60f, true, false)]
+    [InlineData(25f, 60f, true, false)]
     [InlineData(60f, 7f, true, true)]
-    [InlineData(300f, 7f, true, false)]
+    [InlineData(250f, 7f, true, false)]
     [InlineData(600f, 7f, false, false)]
     public void Hands_show_from_nearer_and_the_face_only_at_the_scopes_full_zoom(float distance, float fieldOfView, bool hands, bool face)
     {
