@@ -35,7 +35,7 @@ public sealed partial class CityBuilder
             for (var k = 0; k <= bays; k++)
             {
                 var along = -face.Length * 0.5f + k * pitch;
-                FaceBox(root, "Pier", face, along, from, top, pier, PierFront, building.Colour);
+                FacePlane(root, "Pier", face, along, from, top, pier, PierFront, building.Colour);
             }
             if (shops) BuildShops(root, face, bays, pitch, frame);
             else BuildDoor(root, face, -face.Length * 0.5f + pitch * (bays / 2 + 0.5f), frame);
@@ -51,19 +51,19 @@ public sealed partial class CityBuilder
 
     private void BuildDoor(SceneObject root, Facade face, float along, Rgba frame)
     {
-        FaceBox(root, "Door frame", face, along, 0f, 2.55f, 1.5f, DoorFront, frame);
-        FaceBox(root, "Door", face, along, 0f, 2.35f, 1.1f, DoorFront + 0.05f, DoorWood);
+        FacePlane(root, "Door frame", face, along, 0f, 2.55f, 1.5f, DoorFront, frame);
+        FacePlane(root, "Door", face, along, 0f, 2.35f, 1.1f, DoorFront + 0.05f, DoorWood);
     }
 
     /// <summary>A shop window in every bay under an awning, and a fascia for the signs across the top.</summary>
     private void BuildShops(SceneObject root, Facade face, int bays, float pitch, Rgba frame)
     {
         var awning = Awnings[_dressing.Range(0, Awnings.Length)];
-        FaceBox(root, "Fascia", face, 0f, 2.85f, GroundFloorTop, face.Length, ShopFront, frame);
+        FacePlane(root, "Fascia", face, 0f, 2.85f, GroundFloorTop, face.Length, ShopFront, frame);
         for (var k = 0; k < bays; k++)
         {
             var along = -face.Length * 0.5f + (k + 0.5f) * pitch;
-            FaceBox(root, "Shop window", face, along, 0.35f, 2.65f, pitch - 0.6f, ShopFront + 0.05f, ShopGlass);
+            FacePlane(root, "Shop window", face, along, 0.35f, 2.65f, pitch - 0.6f, ShopFront + 0.05f, ShopGlass);
             Awning(root, face, along, pitch - 0.2f, awning);
         }
     }
@@ -80,12 +80,19 @@ public sealed partial class CityBuilder
         sheet.Transform.Rotation = turn;
     }
 
-    /// <summary>A box on a wall, from <paramref name="from"/> to <paramref name="to"/> up it, standing <paramref name="front"/> out of it.</summary>
-    private SceneObject FaceBox(SceneObject root, string name, Facade face, float along, float from, float to, float width, float front, Rgba colour)
+    /// <summary>
+    /// A flat face on a wall, from <paramref name="from"/> to <paramref name="to"/> up it, standing <paramref name="front"/>
+    /// out of it and facing the street. Flat, as a box's sides would only cost triangles that the depth between the
+    /// layers, a few centimetres, could never show from the rooftops.
+    /// </summary>
+    private SceneObject FacePlane(SceneObject root, string name, Facade face, float along, float from, float to, float width, float front, Rgba colour)
     {
-        // A tenth of a metre deep, so its back is always inside the wall.
-        const float depth = 0.1f;
-        return Shape(root, name, ShapeKind.Box, face.At(along, (from + to) * 0.5f, front - depth * 0.5f), face.Size(width, to - from, depth), colour);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, face.Out)), MathF.PI / 2f);
+        var heightAlongX = MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).Y) > 0.5f;
+        var size = heightAlongX ? new Vector3(to - from, 1f, width) : new Vector3(width, 1f, to - from);
+        var plane = Shape(root, name, ShapeKind.Plane, face.At(along, (from + to) * 0.5f, front), size, colour);
+        plane.Transform.Rotation = turn;
+        return plane;
     }
 
     /// <summary>Whether the wall looks across the street onto a square rather than onto another block.</summary>

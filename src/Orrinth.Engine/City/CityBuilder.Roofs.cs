@@ -49,7 +49,7 @@ public sealed partial class CityBuilder
         Shape(root, "Parapet", ShapeKind.Box, new Vector3(f.MaxX - thick * 0.5f, y, roof.Z), new Vector3(thick, height, f.Depth - 2f * thick), colour);
     }
 
-    /// <summary>A wooden barrel with a pointed lid on four steel legs.</summary>
+    /// <summary>A wooden barrel with a dark lid on four steel legs.</summary>
     private void WaterTank(SceneObject root, Vector3 at)
     {
         const float legs = 1.3f;
@@ -58,7 +58,7 @@ public sealed partial class CityBuilder
         foreach (var (x, z) in new[] { (-0.8f, -0.8f), (0.8f, -0.8f), (-0.8f, 0.8f), (0.8f, 0.8f) })
             Thin(Shape(tank, "Leg", ShapeKind.Cylinder, at + new Vector3(x, legs * 0.5f, z), new Vector3(0.12f, legs * 0.5f, 0.12f), Metal));
         Shape(tank, "Barrel", ShapeKind.Cylinder, at + new Vector3(0f, legs + barrel * 0.5f, 0f), new Vector3(2.2f, barrel * 0.5f, 2.2f), TankWood);
-        Shape(tank, "Lid", ShapeKind.Sphere, at + new Vector3(0f, legs + barrel, 0f), new Vector3(2.3f, 0.8f, 2.3f), Rgba.Lerp(TankWood, Rgba.Black, 0.3f));
+        Shape(tank, "Lid", ShapeKind.Cylinder, at + new Vector3(0f, legs + barrel + 0.1f, 0f), new Vector3(2.35f, 0.12f, 2.35f), Rgba.Lerp(TankWood, Rgba.Black, 0.3f));
     }
 
     private void Antenna(SceneObject root, Vector3 at)

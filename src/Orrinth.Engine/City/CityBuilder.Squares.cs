@@ -85,15 +85,15 @@ public sealed partial class CityBuilder
         Shape(garden, "Spray", ShapeKind.Sphere, centre + new Vector3(0f, 2.45f, 0f), new Vector3(0.5f, 0.9f, 0.5f), Rgba.Lerp(Water, Rgba.White, 0.5f));
     }
 
-    /// <summary>A trunk under three crowns, each smaller and higher, in slightly different greens.</summary>
+    /// <summary>A trunk under two crowns, the upper smaller and set off the middle, in slightly different greens.</summary>
+    /// <remarks>Each crown near the rooftops is cut as finely as a sphere gets: a third layer would cost more triangles than a figure.</remarks>
     private void Tree(SceneObject garden, Vector3 at)
     {
         var tree = Group(garden, "Tree", at);
         Shape(tree, "Trunk", ShapeKind.Cylinder, at + new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 1.6f, 0.35f), Bark);
-        var lean = new Vector3(_dressing.Range(-0.3f, 0.3f), 0f, _dressing.Range(-0.3f, 0.3f));
-        Shape(tree, "Crown", ShapeKind.Sphere, at + new Vector3(0f, 3.6f, 0f), new Vector3(3.4f, 2.4f, 3.4f), Leaves[0]);
-        Shape(tree, "Crown", ShapeKind.Sphere, at + lean + new Vector3(0f, 4.7f, 0f), new Vector3(2.7f, 2f, 2.7f), Leaves[1]);
-        Shape(tree, "Crown", ShapeKind.Sphere, at - lean + new Vector3(0f, 5.6f, 0f), new Vector3(1.7f, 1.5f, 1.7f), Leaves[2]);
+        var lean = new Vector3(_dressing.Range(-0.35f, 0.35f), 0f, _dressing.Range(-0.35f, 0.35f));
+        Shape(tree, "Crown", ShapeKind.Sphere, at + new Vector3(0f, 3.8f, 0f), new Vector3(3.4f, 2.6f, 3.4f), Leaves[0]);
+        Shape(tree, "Crown", ShapeKind.Sphere, at + lean + new Vector3(0f, 5.2f, 0f), new Vector3(2.3f, 1.9f, 2.3f), Leaves[_dressing.Range(1, Leaves.Length)]);
     }
 
     /// <summary>A low stone edge round a rectangle, drawn only: walkers may cross it.</summary>
