@@ -81,7 +81,7 @@ public static class FigureBuilder
     // A limb's shape reaches past both joints by most of its width, so rounded ends overlap when the joint bends.
     private static Vector3 Limb(float width, float length) => new(width, (length + 1.4f * width) / 2f, width);
 
-    private static ShapeRenderer Shape(Transform parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba colour)
+    internal static ShapeRenderer Shape(Transform parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba colour)
     {
         var part = parent.Owner.World.CreateObject(name, parent.Owner);
         part.Transform.LocalPosition = centre;

@@ -72,13 +72,8 @@ internal static class FigureDetails
 
     private static ShapeRenderer Part(Transform parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba colour, float smallest)
     {
-        var part = parent.Owner.World.CreateObject(name, parent.Owner);
-        part.Transform.LocalPosition = centre;
-        part.Transform.LocalScale = size;
-        var renderer = part.Attach<ShapeRenderer>();
-        renderer.Shape = kind;
-        renderer.Colour = colour;
-        renderer.SmallestOnScreen = smallest;
-        return renderer;
+        var part = FigureBuilder.Shape(parent, name, kind, centre, size, colour);
+        part.SmallestOnScreen = smallest;
+        return part;
     }
 }
