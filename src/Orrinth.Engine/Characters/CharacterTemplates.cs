@@ -12,6 +12,8 @@ public static class CharacterTemplates
 {
     public const string Folder = "Orrinth/Characters/";
 
+    private static readonly HairStyle[] HairStyles = Enum.GetValues<HairStyle>();
+
     public static IReadOnlyList<BodyShape> AdultShapes { get; } =
     [
         new("Slim", 1.78f, 0.85f),
@@ -44,7 +46,7 @@ public static class CharacterTemplates
     /// <summary>A template for a figure of this build and tone, in the outfit picked by <paramref name="outfit"/>.</summary>
     public static Template Create(string name, BodyShape shape, SkinTone tone, int outfit) => new(name, character =>
     {
-        FigureBuilder.Build(character, shape, tone);
+        FigureBuilder.Build(character, shape, tone, HairStyles[outfit % HairStyles.Length]);
         var clothing = character.Get<Clothing>()!;
         // Spread the defaults so an undressed crowd is not in uniform.
         clothing.Wear(ClothingSlot.Shirt, outfit % clothing.Count(ClothingSlot.Shirt));

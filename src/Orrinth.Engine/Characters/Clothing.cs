@@ -70,7 +70,7 @@ public sealed class Clothing : Component
 
     private static void Colour(HumanFigure figure, Rgba colour, params Bone[] bones)
     {
-        foreach (var bone in bones) figure.ShapeOf(bone).Colour = colour;
+        foreach (var bone in bones) figure.Paint(bone, colour);
     }
 
     /// <summary>Shapes the crown and brim for the hat's cut, sized to the head they sit on.</summary>

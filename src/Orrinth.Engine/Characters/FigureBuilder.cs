@@ -16,7 +16,7 @@ namespace Orrinth.Engine.Characters;
 /// </summary>
 public static class FigureBuilder
 {
-    public static HumanFigure Build(SceneObject character, BodyShape shape, SkinTone tone)
+    public static HumanFigure Build(SceneObject character, BodyShape shape, SkinTone tone, HairStyle hair = HairStyle.Short)
     {
         var bones = new Transform[HumanFigure.BoneCount];
         var shapes = new ShapeRenderer[HumanFigure.BoneCount];
@@ -39,7 +39,7 @@ public static class FigureBuilder
         var head = Joint(Bone.Head, torso, new Vector3(0f, s.TorsoLength, 0f));
         var h = s.HeadSize;
         Part(Bone.Head, ShapeKind.Sphere, new Vector3(0f, s.NeckGap + h * 0.5f, 0f), new Vector3(h * 0.85f, h, h * 0.92f), skin);
-        var hair = Shape(head, "Hair", ShapeKind.Sphere, new Vector3(0f, s.NeckGap + h * 0.6f, -h * 0.05f), new Vector3(h * 0.9f, h * 0.85f, h * 0.95f), tone.Hair);
+        var hairCrown = Shape(head, "Hair", ShapeKind.Sphere, new Vector3(0f, s.NeckGap + h * 0.6f, -h * 0.05f), new Vector3(h * 0.9f, h * 0.85f, h * 0.95f), tone.Hair);
         var hat = Shape(head, "Hat", ShapeKind.Cylinder, Vector3.Zero, Vector3.One, Rgba.Grey);
         var brim = Shape(head, "HatBrim", ShapeKind.Box, Vector3.Zero, Vector3.One, Rgba.Grey);
         var glasses = Shape(head, "Sunglasses", ShapeKind.Box, new Vector3(0f, s.NeckGap + h * 0.58f, h * 0.47f), new Vector3(h * 0.78f, h * 0.15f, h * 0.05f), Rgba.Black);
@@ -70,7 +70,8 @@ public static class FigureBuilder
         animator.Controller ??= Resources.Load<AnimatorController>(LocomotionController.Path);
         animator.RootMotionScale = s.LegLength / GaitClip.ReferenceLegLength;
         var figure = character.Attach<HumanFigure>();
-        figure.Assemble(shape, bones, shapes, hair, hat, brim, glasses);
+        figure.Assemble(shape, bones, shapes, hairCrown, hat, brim, glasses);
+        FigureDetails.Add(figure, shape, tone, hair);
         figure.ApplyPose(Stances.Standing);
         var clothing = character.Attach<Clothing>();
         clothing.Dress(tone.Skin);
@@ -80,7 +81,7 @@ public static class FigureBuilder
     // A limb's shape reaches past both joints by most of its width, so rounded ends overlap when the joint bends.
     private static Vector3 Limb(float width, float length) => new(width, (length + 1.4f * width) / 2f, width);
 
-    private static ShapeRenderer Shape(Transform parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba colour)
+    internal static ShapeRenderer Shape(Transform parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba colour)
     {
         var part = parent.Owner.World.CreateObject(name, parent.Owner);
         part.Transform.LocalPosition = centre;

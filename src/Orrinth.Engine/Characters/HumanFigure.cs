@@ -13,6 +13,8 @@ public sealed class HumanFigure : Component, IPoseTarget
 {
     private readonly Transform[] _bones = new Transform[BoneCount];
     private readonly ShapeRenderer[] _shapes = new ShapeRenderer[BoneCount];
+    // Drawn parts that wear what their joint's shape wears, as the shoulders wear the shirt.
+    private readonly List<ShapeRenderer>[] _trims = Enumerable.Range(0, BoneCount).Select(_ => new List<ShapeRenderer>()).ToArray();
 
     public const int BoneCount = (int)Bone.RightFoot + 1;
 
@@ -21,11 +23,30 @@ public sealed class HumanFigure : Component, IPoseTarget
     public ShapeRenderer Hat { get; private set; } = null!;
     public ShapeRenderer HatBrim { get; private set; } = null!;
     public ShapeRenderer Sunglasses { get; private set; } = null!;
+    public HairStyle HairStyle { get; private set; }
+
+    /// <summary>The hair that hangs or gathers behind the head, for the styles that have it.</summary>
+    public ShapeRenderer? HairBack { get; private set; }
 
     public Transform this[Bone bone] => _bones[(int)bone];
 
     /// <summary>The drawn part hanging from a joint.</summary>
     public ShapeRenderer ShapeOf(Bone bone) => _shapes[(int)bone];
+
+    /// <summary>Colours a joint's shape and the parts that wear the same.</summary>
+    public void Paint(Bone bone, Rgba colour)
+    {
+        _shapes[(int)bone].Colour = colour;
+        foreach (var trim in _trims[(int)bone]) trim.Colour = colour;
+    }
+
+    internal void AddTrim(Bone bone, ShapeRenderer trim) => _trims[(int)bone].Add(trim);
+
+    internal void Style(HairStyle style, ShapeRenderer? back)
+    {
+        HairStyle = style;
+        HairBack = back;
+    }
 
     internal void Assemble(BodyShape shape, Transform[] bones, ShapeRenderer[] shapes, ShapeRenderer hair, ShapeRenderer hat, ShapeRenderer brim, ShapeRenderer glasses)
     {

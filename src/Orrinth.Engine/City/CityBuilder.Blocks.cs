@@ -22,35 +22,34 @@ public sealed partial class CityBuilder
             var pavement = 2f * _layout.PavementWidth;
             Shape(parent, $"Pavement {block.Column}-{block.Row}", ShapeKind.Plane, a.Centre + new Vector3(0f, 0.02f, 0f),
                 new Vector3(a.Width + pavement, 1f, a.Depth + pavement), Pavement);
-            for (var i = 0; i < block.Buildings.Count; i++) BuildBuilding(parent, $"Building {block.Column}-{block.Row}-{i}", block.Buildings[i]);
+            Kerb(parent, a.Grown(_layout.PavementWidth));
+            for (var i = 0; i < block.Buildings.Count; i++) BuildBuilding(parent, $"Building {block.Column}-{block.Row}-{i}", block.Buildings[i], a);
         }
     }
 
-    private void BuildBuilding(SceneObject parent, string name, Building building)
+    private void BuildBuilding(SceneObject parent, string name, Building building, GroundRect block)
     {
+        var style = _dressing.Value < 0.7f ? _styles.Common : _styles.Rare;
         var f = building.Footprint;
         var foot = f.Centre with { Y = _layout.GroundHeight(f.Centre.X, f.Centre.Z) };
         var root = Group(parent, name, foot);
         Shape(root, "Walls", ShapeKind.Box, foot + new Vector3(0f, building.Height * 0.5f, 0f), new Vector3(f.Width, building.Height, f.Depth), building.Colour);
         var bandColour = Rgba.Lerp(building.Colour, Glass, 0.7f);
-        // Thin dark boxes a little wider than the walls read as rows of windows from the rooftops.
-        for (var k = 0; k < MaxBands; k++)
+        var frame = FrameColour(building, style);
+        // A row of glass round each floor, the windows' own shape, which piers on the street walls split into windows;
+        // a frame-coloured head runs above it, and a sill under it in the styles that have them.
+        var floors = 0;
+        for (var k = 0; k < MaxBands; k++, floors++)
         {
-            var y = FloorHeight * k + 1.9f;
+            var y = BandCentre(k);
             if (y + BandHeight * 0.5f > building.Height - 1f) break;
             Shape(root, $"Windows {k}", ShapeKind.Box, foot + new Vector3(0f, y, 0f), new Vector3(f.Width + 0.12f, BandHeight, f.Depth + 0.12f), bandColour);
+            Shape(root, $"Head {k}", ShapeKind.Box, foot + new Vector3(0f, y + BandHeight * 0.5f + 0.04f, 0f), Wrapping(f, 2f * HeadFront, 0.14f), frame);
+            if (style.Sills)
+                Shape(root, $"Sill {k}", ShapeKind.Box, foot + new Vector3(0f, y - BandHeight * 0.5f - 0.05f, 0f), Wrapping(f, 2f * SillFront, 0.12f), frame);
         }
+        DressFacades(root, building, block, style, foot.Y, floors);
+        BuildRoof(root, building, style, foot.Y);
         AttachCollider(root, foot + new Vector3(0f, building.Height * 0.5f, 0f), new Vector3(f.Width, building.Height, f.Depth), isTrigger: false);
-    }
-
-    private void BuildLamps(SceneObject parent)
-    {
-        for (var i = 0; i < _layout.Lamps.Count; i++)
-        {
-            var foot = _layout.Lamps[i] with { Y = _layout.GroundHeight(_layout.Lamps[i].X, _layout.Lamps[i].Z) };
-            var lamp = Group(parent, $"Lamp {i}", foot);
-            Shape(lamp, "Post", ShapeKind.Cylinder, foot + new Vector3(0f, 2.25f, 0f), new Vector3(0.15f, 2.25f, 0.15f), LampPost);
-            Shape(lamp, "Light", ShapeKind.Sphere, foot + new Vector3(0f, 4.6f, 0f), new Vector3(0.45f), LampLight);
-        }
     }
 }

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
+using Orrinth.Engine.Randomness;
 using Orrinth.Engine.Rendering;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Engine.City;
 
 /// <summary>
-/// Makes the scene objects of a city from its layout: ground, pavements, buildings with window bands,
-/// squares with gardens and trees, lamps, the city wall, anchor and stall markers, rooftop vantage points,
-/// and the walkable surface. It also makes the scene's terrain the city's ground.
+/// Makes the scene objects of a city from its layout: ground, pavements and kerbs, buildings with their facades
+/// and roofs in the styles the seed picks, squares with paving, gardens, trees, benches and market stalls, lamps,
+/// parked cars, the city wall, anchor and stall markers, rooftop vantage points, and the walkable surface. It also
+/// makes the scene's terrain the city's ground.
 /// </summary>
 public sealed partial class CityBuilder
 {
@@ -23,12 +25,17 @@ public sealed partial class CityBuilder
     private readonly World _world;
     private readonly CityLayout _layout;
     private readonly CityScene _scene;
+    // Its own stream, so dressing the city never shifts a draw the layout made.
+    private readonly SeededRandom _dressing;
+    private readonly (BuildingStyle Common, BuildingStyle Rare) _styles;
 
     private CityBuilder(World world, CityLayout layout, WalkableMesh mesh)
     {
         _world = world;
         _layout = layout;
         _scene = new CityScene(layout, mesh, world.CreateObject("City"));
+        _dressing = new SeededRandom(unchecked(layout.Seed * 7919 + 101));
+        _styles = BuildingStyle.OfCity(layout.Seed);
     }
 
     /// <summary>Builds the city into <paramref name="world"/>; the mesh is made for agents of <paramref name="agentRadius"/>.</summary>
@@ -51,6 +58,7 @@ public sealed partial class CityBuilder
         BuildBlocks(Group("Blocks"));
         BuildSquares(Group("Squares"));
         BuildLamps(Group("Lamps"));
+        BuildParkedCars(Group("Parked cars"));
         BuildCityWall(Group("City wall"));
         BuildMarkers(Group("Markers"));
         BuildVantagePoints(Group("Vantage points"));

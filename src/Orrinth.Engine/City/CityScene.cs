@@ -1,5 +1,6 @@
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
+using Orrinth.Engine.Rendering;
 using Orrinth.Engine.Walking;
 
 namespace Orrinth.Engine.City;
@@ -23,6 +24,9 @@ public sealed class CityScene
 
     /// <summary>Marker cylinders at the stall spots ("Stall 0", ...), facing the way the stall faces.</summary>
     public List<SceneObject> Stalls { get; } = [];
+
+    /// <summary>The goods laid out on each stall's counter, index for index with <see cref="Stalls"/>, to be coloured by what is traded there.</summary>
+    public List<IReadOnlyList<ShapeRenderer>> StallGoods { get; } = [];
 
     /// <summary>Empty objects on the rooftops, turned to look over their square.</summary>
     public List<SceneObject> VantagePoints { get; } = [];

@@ -8,6 +8,7 @@ public sealed partial class ShapeBatches
 {
     private const sbyte Hidden = -1;
     private const sbyte OutOfView = -2;
+    private const sbyte TooSmall = -3;
     private const int ObjectsPerChunk = 128;
     private const int ShapesPerChunk = 256;
 
@@ -83,7 +84,7 @@ public sealed partial class ShapeBatches
                 }
                 ref var world4 = ref owner._worlds[i];
                 world4 = shape.Transform.LocalToWorld;
-                owner._placed[i] = Cut(shape.Shape, world4, Frustum);
+                owner._placed[i] = Cut(shape.Shape, world4, Frustum, shape.SmallestOnScreen);
                 owner._kinds[i] = shape.Shape;
                 owner._colours[i] = shape.Colour;
             }

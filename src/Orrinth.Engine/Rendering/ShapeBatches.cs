@@ -43,7 +43,7 @@ public sealed partial class ShapeBatches
         for (var i = 0; i < shapes.Count; i++)
         {
             var detail = _placed[i];
-            if (detail == Hidden) continue;
+            if (detail is Hidden or TooSmall) continue;
             if (detail == OutOfView)
             {
                 Culled++;
@@ -55,12 +55,13 @@ public sealed partial class ShapeBatches
         }
     }
 
-    /// <summary>The cut of a live, visible shape, or <see cref="OutOfView"/>.</summary>
-    private static sbyte Cut(ShapeKind kind, in Matrix4x4 world4, ViewFrustum? frustum)
+    /// <summary>The cut of a live, visible shape, or <see cref="OutOfView"/>, or <see cref="TooSmall"/> for detail too small to show.</summary>
+    private static sbyte Cut(ShapeKind kind, in Matrix4x4 world4, ViewFrustum? frustum, float smallestOnScreen)
     {
         if (frustum is not { } view) return (sbyte)MeshDetail.Full;
         var radius = ShapeBounds.Radius(kind, world4);
         if (!view.MayShow(world4.Translation, radius)) return OutOfView;
+        if (smallestOnScreen > 0f && view.PixelsPerMetre(world4.Translation, radius) * radius < smallestOnScreen) return TooSmall;
         var pixels = view.PixelsPerMetre(world4.Translation, radius) * ShapeBounds.RoundingRadius(kind, world4);
         return (sbyte)MeshDetails.For(kind, pixels);
     }

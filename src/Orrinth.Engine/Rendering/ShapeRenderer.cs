@@ -16,6 +16,12 @@ public sealed class ShapeRenderer : Component
     /// <summary>Whether the front end draws it; a hidden renderer keeps its object and collider.</summary>
     public bool Visible = true;
 
+    /// <summary>
+    /// The radius on screen, in pixels, below which the culled drawing leaves the shape out: a face's or a sill's
+    /// detail that so few pixels could not show, and that would cost a whole shape for each. 0 draws it at any size.
+    /// </summary>
+    public float SmallestOnScreen;
+
     /// <summary>Where this renderer sits in its world's <see cref="RenderRegistry"/>; -1 when it is not listed.</summary>
     internal int RegistrySlot = -1;
 

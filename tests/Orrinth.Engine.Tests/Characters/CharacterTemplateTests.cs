@@ -42,7 +42,9 @@ public sealed class CharacterTemplateTests : IDisposable
         }
         var renderers = new List<ShapeRenderer>();
         character.GetAllInChildren(renderers);
-        Assert.Equal(17, renderers.Count);
+        // The joints' 13 shapes, hair, hat, brim and glasses; shoulders, calves, hands, eyes and mouth; and the back
+        // of this template's long cut.
+        Assert.Equal(26, renderers.Count);
     }
 
     [Fact]

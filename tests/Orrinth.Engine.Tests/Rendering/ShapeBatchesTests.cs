@@ -65,6 +65,31 @@ public class ShapeBatchesTests
         Assert.Equal(1, batches.Matrices(kind, expected).Length);
     }
 
+    [Theory]
+    [InlineData(5f, 0f, true)]
+    [InlineData(100f, 0f, true)]
+    [InlineData(5f, 2f, true)]
+    [InlineData(100f, 2f, false)]
+    [InlineData(100f, 0.4f, true)]
+    public void Detail_smaller_on_screen_than_its_least_size_is_left_out_of_culled_drawing_only(float distance, float smallest, bool drawn)
+    {
+        // A 0.1 m box's bounds are 0.087 m in radius: 10.8 pixels at 5 m, 0.54 at 100 m.
+        var world = new World(new ScreenSize(1280, 720));
+        var camera = world.CreateObject("camera").Attach<CameraView>();
+        var shape = world.CreateObject("shape").Attach<ShapeRenderer>();
+        shape.SmallestOnScreen = smallest;
+        shape.Transform.Position = new Vector3(0f, 0f, distance);
+        shape.Transform.LocalScale = new Vector3(0.1f);
+        var batches = new ShapeBatches();
+
+        batches.Gather(world, ViewFrustum.Of(camera));
+        Assert.Equal(drawn ? 1 : 0, batches.Matrices(ShapeKind.Box, MeshDetail.Full).Length);
+        // Left out for its size, not for being out of view.
+        Assert.Equal(0, batches.Culled);
+        batches.Gather(world, null);
+        Assert.Equal(1, batches.Matrices(ShapeKind.Box, MeshDetail.Full).Length);
+    }
+
     [Fact]
     public void The_registry_lists_exactly_the_enabled_renderers_through_random_toggles_and_destroys()
     {

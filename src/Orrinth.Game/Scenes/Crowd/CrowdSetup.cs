@@ -77,6 +77,7 @@ public static class CrowdSetup
             foreach (var _ in squares[s].Stalls)
             {
                 var stall = city.Stalls[stallIndex];
+                stall.Attach<StallGoods>().Goods = city.StallGoods[stallIndex];
                 var model = Load(CharacterTemplates.AdultPaths[stallIndex % CharacterTemplates.AdultPaths.Count]);
                 database.list.Add(new Worker
                 {
