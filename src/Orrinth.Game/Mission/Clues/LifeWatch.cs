@@ -17,15 +17,16 @@ public sealed class LifeWatch : Component
     /// <summary>How often the followers are looked through; a child joins a citizen rarely.</summary>
     private const float FollowerLookSeconds = 0.5f;
 
-    /// <summary>Over each stretch this long a walker that covers less than <see cref="PauseDistance"/> has paused.</summary>
+    /// <summary>Over each stretch this long a walker whose feet cover less than <see cref="PauseDistance"/> has paused.</summary>
     public const float StepSeconds = 0.5f;
     public const float PauseDistance = 0.15f;
 
-    private readonly HashSet<int> _partnersSeen = [];
+    // By the citizen, not its number: a citizen reborn in another's place may carry the number of the one it replaced.
+    private readonly HashSet<GajoCitizen> _partnersSeen = [];
     private readonly List<int> _friendShirts = [];
     private readonly HashSet<int> _mealResources = [];
-    private float _walking, _sinceStep, _sinceFollowerLook = FollowerLookSeconds;
-    private Vector3? _stepFrom;
+    private float _walking, _sinceStep, _stepPath, _sinceFollowerLook = FollowerLookSeconds;
+    private Vector3? _lastPlace;
     private int _attacks, _courtships;
 
     public GajoCitizen? Citizen => Get<GajoCitizen>();
@@ -68,17 +69,17 @@ public sealed class LifeWatch : Component
         WatchFollowers(citizen);
     }
 
-    // Judged by the ground covered, as a watcher sees it: the steering's own mode says walking through many a halt.
+    // Judged by the ground the feet cover, as a watcher sees it: the steering's own mode says walking through many a halt.
     private void WatchWalk(GajoCitizen citizen)
     {
-        var here = citizen.Transform.Position;
-        _stepFrom ??= here;
+        var here = citizen.Transform.Position with { Y = 0f };
+        _stepPath += Vector3.Distance(here, _lastPlace ?? here);
+        _lastPlace = here;
         _sinceStep += Clock.FrameDelta;
         if (_sinceStep < StepSeconds) return;
-        var moved = Vector3.Distance(here with { Y = 0f }, _stepFrom.Value with { Y = 0f }) >= PauseDistance;
-        _walking = moved ? _walking + _sinceStep : 0f;
+        _walking = _stepPath >= PauseDistance ? _walking + _sinceStep : 0f;
         LongestWalk = MathF.Max(LongestWalk, _walking);
-        (_stepFrom, _sinceStep) = (here, 0f);
+        (_sinceStep, _stepPath) = (0f, 0f);
     }
 
     // A producer serves one client at a time and only while that client eats from its stock.
@@ -92,14 +93,13 @@ public sealed class LifeWatch : Component
     private void WatchPartners(GajoCitizen citizen)
     {
         var partners = citizen.behavior?.Interacao?.Memoria.listOfInteractionPartners;
-        if (partners is null || partners.Count == _partnersSeen.Count) return;
+        if (partners is null) return;
         foreach (var partner in partners)
         {
-            if (_partnersSeen.Contains(partner.id)) continue;
             var index = CitizenFactory.getIndexGajo(partner.id);
-            var outfit = index >= 0 ? CitizenFactory.listaGajos[index]!.Get<Outfitter>() : null;
-            if (outfit is null) continue;
-            _partnersSeen.Add(partner.id);
+            if (index < 0) continue;
+            var friend = CitizenFactory.listaGajos[index]!;
+            if (friend.Get<Outfitter>() is not { } outfit || !_partnersSeen.Add(friend)) continue;
             _friendShirts.Add(outfit.Shirt_No);
         }
     }
