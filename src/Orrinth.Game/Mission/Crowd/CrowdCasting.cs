@@ -55,7 +55,8 @@ public sealed class CrowdCasting(IReadOnlyList<Outfit> targets, Func<SceneObject
     private void DressAsLookalike(SceneObject character)
     {
         var index = Lookalikes.Count;
-        var look = Lookalike.Of(targets[index % targets.Count], index);
+        // Where two targets differ in one piece, a lookalike of one could be the other: the next lookalike is taken instead.
+        var look = Enumerable.Range(index, 5 * targets.Count).Select(k => Lookalike.Of(targets[index % targets.Count], k)).First(l => !targets.Contains(l));
         var outfitter = character.Get<Outfitter>()!;
         (outfitter.Pant_No, outfitter.SunGlass_No, outfitter.Hat_No, outfitter.Shoe_No, outfitter.Shirt_No) = look;
         if (character.Get<Clothing>() is { } clothing) look.PutOn(clothing);
