@@ -29,6 +29,15 @@ public static class ClueReading
         _ => "argues with whoever it meets",
     };
 
+    /// <summary>The briefing's word on the clues: " Word is the target buys at the fruit stall and walks with a child.", or nothing.</summary>
+    public static string Briefed(IReadOnlyList<LevelClue> clues)
+    {
+        if (clues.Count == 0) return "";
+        var told = clues.Select(Described).ToList();
+        var list = told.Count == 1 ? told[0] : string.Join(", ", told.Take(told.Count - 1)) + " and " + told[^1];
+        return " Word is the target " + list + ".";
+    }
+
     /// <summary>The news when a target first shows the clue: "the target has just met its friend".</summary>
     public static string News(LevelClue clue) => "THE TARGET " + clue.Kind switch
     {

@@ -29,7 +29,9 @@ public sealed class StallVisit : Component
         var stall = keeper.Transform.Position;
         if (Vector3.Distance(citizen.Transform.Position with { Y = 0f }, stall with { Y = 0f }) > ServedWithin)
         {
+            // Its own wandering picks other ends for the walk; between its encounters the stall is put back as the one.
             walker.preferedPosition = stall;
+            if (citizen.behavior?.Interacao is not { isInteracting: true } && walker.target != stall) walker.target = stall;
             return;
         }
         actions.ataca(keeper);

@@ -17,8 +17,11 @@ public sealed class SuspectTag : Component
     /// <summary>How far above a suspect's feet the tag hangs, in metres; below the targets' marker, so both show.</summary>
     public const float Height = 2f;
 
+    /// <summary>The height of a body's middle above its feet, which the leeway is measured from.</summary>
+    private const float BodyHeight = 1.1f;
+
     /// <summary>Characters to a line of the dossier.</summary>
-    public int DossierWidth = 34;
+    public int DossierWidth = 26;
 
     public float Reach = 400f;
     public TargetClues? Clues;
@@ -29,7 +32,10 @@ public sealed class SuspectTag : Component
 
     public SceneObject? Suspect { get; private set; }
 
-    /// <summary>Tags whoever the crosshair lies on; returns whether someone was tagged.</summary>
+    /// <summary>How far off the crosshair's line a citizen's body may be and still be the one meant.</summary>
+    public const float Leeway = 0.75f;
+
+    /// <summary>Tags whoever the crosshair lies on, or lies nearest within <see cref="Leeway"/>; returns whether someone was tagged.</summary>
     public bool TagUnderCrosshair()
     {
         var camera = CameraView.Main(World);
@@ -37,11 +43,24 @@ public sealed class SuspectTag : Component
         var sight = camera.ScreenPointToRay(new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f));
         var physics = World.GetOrAddSystem<PhysicsWorld>();
         var hit = ShotLine.FirstStop(physics, sight.Origin, sight.Direction, Reach, PhysicsLayers.Everything, camera.Transform, _hits);
-        if (hit?.Owner.GetInParents<Outfitter>() is not { PersonType: not CharacterType.Ragdoll } person) return false;
+        var person = hit?.Owner.GetInParents<Outfitter>() is { PersonType: not CharacterType.Ragdoll } struck
+            ? struck
+            : NearestTo(sight, hit?.Distance ?? Reach);
+        if (person is null) return false;
         Suspect = person.Owner;
         if (Suspect.Get<LifeWatch>() is null) Suspect.Attach<LifeWatch>();
         return true;
     }
+
+    /// <summary>The citizen whose body passes nearest the line short of where it stops, within the leeway.</summary>
+    private Outfitter? NearestTo(Ray sight, float stop) => World.FindAll<Outfitter>()
+        .Where(o => o.PersonType != CharacterType.Ragdoll)
+        .Select(o => (Person: o, Body: o.Transform.Position + new Vector3(0f, BodyHeight, 0f)))
+        .Select(p => (p.Person, Along: Vector3.Dot(p.Body - sight.Origin, sight.Direction), p.Body))
+        .Where(p => p.Along > 0f && p.Along <= stop + Leeway)
+        .Select(p => (p.Person, Off: Vector3.Distance(p.Body, sight.Origin + sight.Direction * p.Along)))
+        .Where(p => p.Off <= Leeway)
+        .MinBy(p => p.Off).Person;
 
     protected override void OnFrame()
     {

@@ -17,7 +17,7 @@ namespace Orrinth.Game.Scenes.Mission;
 public static class ClueControls
 {
     /// <summary>Characters to a line of the clue list and the dossier, for their box at their letter size.</summary>
-    public const int LineWidth = 34;
+    public const int LineWidth = 26;
 
     public static TargetClues Build(SceneObject managers, MissionControls controls, LevelEntry level, CrowdCasting casting, Func<bool> inPlay)
     {

@@ -44,7 +44,7 @@ public class ClueRecognitionTests
         // What the crowd did in a frame a watch sees in the next: a citizen counts as having done it once it did so a frame
         // ago and lives on.
         var didLastFrame = new HashSet<LifeWatch>();
-        for (var frame = 0; frame < 100 * 20; frame++)
+        for (var frame = 0; frame < 140 * 20; frame++)
         {
             run.Driver.Frame();
             records.Track(watched);

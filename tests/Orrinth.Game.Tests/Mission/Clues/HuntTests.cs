@@ -43,6 +43,17 @@ public class HuntTests
     }
 
     [Fact]
+    public void The_briefing_gives_the_levels_clues_after_the_clothes()
+    {
+        using var run = new MissionRun(10, currentLevel: 10);
+        run.FinishBriefing();
+
+        var message = run.Get<ObjectiveManager>().Message[9].Replace('\n', ' ');
+        Assert.EndsWith(" before the clock runs out. Word is the target walks with a child, buys at the fruit stall and never stands still.", message);
+        Assert.DoesNotContain("Word is", run.Get<ObjectiveManager>().Message[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_clue_the_crowd_cannot_show_is_dropped_with_a_line_in_the_log_and_the_rest_stay()
     {
         using var run = new MissionRun(3, currentLevel: 3);
