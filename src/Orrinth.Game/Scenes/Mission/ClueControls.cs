@@ -10,9 +10,9 @@ using Orrinth.Game.Ui;
 namespace Orrinth.Game.Scenes.Mission;
 
 /// <summary>
-/// The HUD of the hunt by clues, in the bottom-left corner below the marksman's readouts and clear of the lens: the
-/// SPOTTER and TAG buttons, the level's clues with those seen so far, the tagged suspect's dossier; the news of a
-/// clue shown under the top bar; the tag that follows a suspect.
+/// The HUD of the hunt by clues, left of the lens and clear of the marksman's readouts: the level's clues with those
+/// seen so far under the coins, the SPOTTER and TAG buttons in the bottom-left corner and the tagged suspect's dossier
+/// above them; the news of a clue shown under the top bar; the tag that follows a suspect.
 /// </summary>
 public static class ClueControls
 {
@@ -37,19 +37,19 @@ public static class ClueControls
         var marker = UiKit.Image(controls.PlayView, "SuspectTag", WidgetShape.RoundedRectangle, new Rgba(90, 200, 255), UiAnchor.BottomLeft, Vector2.Zero, new Vector2(22f, 12f));
         marker.CatchesTouches = false;
         tag.Tag = marker;
-        tag.DossierLine = Lines(hud, "DossierLine", 88f, 64f, new Rgba(150, 215, 255));
+        // The dossier rises from above the buttons to below the readouts; the clue list hangs from below the coins.
+        tag.DossierLine = Lines(hud, "DossierLine", UiAnchor.BottomLeft, new Vector2(24f, 88f), 146f, new Rgba(150, 215, 255));
+        tag.DossierLine.Vertical = VerticalAlign.Bottom;
 
         var board = managers.Attach<ClueBoard>();
-        (board.Clues, board.Spotter, board.SpotterButton, board.Text) = (clues, spotter, spotterButton, Lines(hud, "ClueList", 160f, 70f, Palette.Text));
+        (board.Clues, board.Spotter, board.SpotterButton, board.Text) = (clues, spotter, spotterButton,
+            Lines(hud, "ClueList", UiAnchor.TopLeft, new Vector2(24f, -86f), 150f, Palette.Text));
+        board.Text.Vertical = VerticalAlign.Top;
         var keys = managers.Attach<ClueKeys>();
         (keys.Spotter, keys.Tag, keys.InPlay) = (spotter, tag, inPlay);
         return clues;
     }
 
-    private static TextWidget Lines(SceneObject hud, string name, float fromBottom, float height, Rgba colour)
-    {
-        var text = UiKit.Text(hud, name, "", 15f, colour, UiAnchor.BottomLeft, new Vector2(24f, fromBottom), new Vector2(260f, height), HorizontalAlign.Left);
-        text.Vertical = VerticalAlign.Bottom;
-        return text;
-    }
+    private static TextWidget Lines(SceneObject hud, string name, UiAnchor anchor, Vector2 offset, float height, Rgba colour) =>
+        UiKit.Text(hud, name, "", 14f, colour, anchor, offset, new Vector2(260f, height), HorizontalAlign.Left);
 }

@@ -214,6 +214,12 @@ public class HuntTests
             Assert.All(ours.Where(o => o != name), o => Assert.False(Overlap(rect, ui.ScreenRectOf(o)!.Value), $"{name} lies over {o} at {width} x {height}"));
             if (name != "ClueNews") Assert.False(Overlap(rect, lens), $"{name} covers the lens at {width} x {height}");
         }
+        // The lines are drawn about one and a half letters apart; the longest clue list and dossier of the level fit their boxes.
+        foreach (var name in new[] { "ClueList", "DossierLine" })
+        {
+            var text = run.World.FindObject(name)!.Get<TextWidget>()!;
+            Assert.True(text.Text.Split('\n').Length * text.FontSize * 1.5f <= text.Size.Y, $"{name} overflows its box: {text.Text}");
+        }
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
