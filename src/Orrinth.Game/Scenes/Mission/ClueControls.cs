@@ -43,7 +43,7 @@ public static class ClueControls
 
         var board = managers.Attach<ClueBoard>();
         (board.Clues, board.Spotter, board.SpotterButton, board.Text) = (clues, spotter, spotterButton,
-            Lines(hud, "ClueList", UiAnchor.TopLeft, new Vector2(24f, -86f), 150f, Palette.Text));
+            Lines(hud, "ClueList", UiAnchor.TopLeft, new Vector2(24f, -86f), 156f, Palette.Text));
         board.Text.Vertical = VerticalAlign.Top;
         var keys = managers.Attach<ClueKeys>();
         (keys.Spotter, keys.Tag, keys.InPlay) = (spotter, tag, inPlay);
@@ -51,5 +51,5 @@ public static class ClueControls
     }
 
     private static TextWidget Lines(SceneObject hud, string name, UiAnchor anchor, Vector2 offset, float height, Rgba colour) =>
-        UiKit.Text(hud, name, "", 14f, colour, anchor, offset, new Vector2(260f, height), HorizontalAlign.Left);
+        UiKit.Text(hud, name, "", 15f, colour, anchor, offset, new Vector2(260f, height), HorizontalAlign.Left);
 }
