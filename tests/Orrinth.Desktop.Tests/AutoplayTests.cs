@@ -22,20 +22,34 @@ public class AutoplayTests
             r => Assert.Contains(" m off the head for the ", r.Result.Output, StringComparison.Ordinal));
     }
 
-    private static RunResult PlayLevel(int seed, int level)
+    [Fact]
+    public void With_the_marker_off_autoplay_finds_the_targets_by_their_clothes_and_clues_and_completes_levels_1_5_10_and_15()
+    {
+        var levels = new[] { 1, 5, 10, 15 };
+
+        var results = levels.AsParallel().WithDegreeOfParallelism(levels.Length).Select(level => (Run: (Seed: 1, Level: level), Result: PlayLevel(1, level, markerOff: true))).ToList();
+
+        var failures = results.Where(static r => r.Result.ExitCode != 0 || !r.Result.Output.Contains("Autoplay: the mission is complete.")).ToList();
+        Assert.True(failures.Count == 0, Report(failures));
+        // Level 1 gives no clues; from level 5 on every target hunted was first seen to show one.
+        Assert.All(results.Where(static r => r.Run.Level > 1), r => Assert.Contains(", dressed as the briefing says, ", r.Result.Output, StringComparison.Ordinal));
+    }
+
+    private static RunResult PlayLevel(int seed, int level, bool markerOff = false)
     {
         using var data = new TempFolder();
-        File.WriteAllText(data["settings.json"], EveryLevelUnlocked());
+        File.WriteAllText(data["settings.json"], EveryLevelUnlocked(markerOff));
         return DesktopProcess.Run("--headless", "--workers", "1", "--frames", "40000", "--seed", seed.ToString(CultureInfo.InvariantCulture),
             "--autoplay", "--level", level.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path);
     }
 
     /// <summary>Progress as after a first run in which every level has been won, so that the map lets the bot tap any of them.</summary>
-    private static string EveryLevelUnlocked()
+    private static string EveryLevelUnlocked(bool markerOff)
     {
         var levels = Enumerable.Range(0, LevelCount).Select(static i => $"\"Level{i}\": \"Unlock\"");
+        var marker = markerOff ? "\"Option.TargetMarker\": 0, " : "";
         return $$"""
-            { "Launched": "True", "PlayerCoins": 50, "CurrentLevel": {{LevelCount}}, "PlayLevel": 1, "PlayerSniper": 0, "Sniper0": "Unlock", "FromMenu": "False", {{string.Join(", ", levels)}} }
+            { "Launched": "True", "PlayerCoins": 50, "CurrentLevel": {{LevelCount}}, "PlayLevel": 1, "PlayerSniper": 0, "Sniper0": "Unlock", "FromMenu": "False", {{marker}}{{string.Join(", ", levels)}} }
             """;
     }
 

@@ -4,6 +4,7 @@ using Orrinth.Engine.Core;
 using Orrinth.Engine.Diagnostics;
 using Orrinth.Engine.Input;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Mission.Clues;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Desktop.Autoplay;
@@ -71,6 +72,7 @@ internal sealed partial class MissionHunter
         // bullet bends from the crosshair onto the head: the line it flies is the one to the head, bowed by a quarter of the hold.
         var blocker = _line.Blocker(world, rifle, eye, Vector3.Normalize(head - eye), Vector3.Distance(eye, head), target, hold.Length() / 4f);
         var close = MathF.Abs(yaw) < BreatheInDegrees && MathF.Abs(pitch) < BreatheInDegrees;
+        if (close && world.FindFirst<SuspectTag>() is { } tag && tag.Suspect != target.Owner) Tag(world);
         // While someone is in the line it breathes, to have the air when the line clears.
         Breathe(world, look, steadying: close && blocker is null);
         if (close && blocker is not null) HoldFire(world, target, blocker);
@@ -80,6 +82,13 @@ internal sealed partial class MissionHunter
             return;
         }
         Turn(world, fingers, input, look, yaw, pitch);
+    }
+
+    /// <summary>Tags the one hunted as a suspect once the crosshair is near it, so its dossier is on the screen when the shot goes.</summary>
+    private static void Tag(World world)
+    {
+        world.Input.FeedKey(InputKey.T, down: true);
+        world.Input.FeedKey(InputKey.T, down: false);
     }
 
     private void Fire(World world)

@@ -34,6 +34,7 @@ internal static class KeyMap
         InputKey.C => KeyboardKey.C,
         InputKey.P => KeyboardKey.P,
         InputKey.M => KeyboardKey.M,
+        InputKey.T => KeyboardKey.T,
         >= InputKey.Digit0 and <= InputKey.Digit9 => KeyboardKey.Zero + (key - InputKey.Digit0),
         InputKey.F1 => KeyboardKey.F1,
         InputKey.F2 => KeyboardKey.F2,

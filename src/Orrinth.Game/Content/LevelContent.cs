@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Orrinth.Engine.Characters;
 
 namespace Orrinth.Game.Content;
 
@@ -12,6 +14,7 @@ public sealed record LevelContent(CitySettings City, int PassersBy, int Patrolle
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
     private static readonly Lazy<LevelContent> Shipped = new(() =>
@@ -38,7 +41,21 @@ public sealed record LevelContent(CitySettings City, int PassersBy, int Patrolle
                 throw new InvalidDataException($"levels.json: \"{level.Title}\" needs 1 to 3 targets and a kill target among them.");
             if (level.Air.Speed is < 0f or > LevelWind.StrongestSpeed || !float.IsFinite(level.Air.Speed) || !float.IsFinite(level.Air.Towards))
                 throw new InvalidDataException($"levels.json: the wind of \"{level.Title}\" must blow at 0 to {LevelWind.StrongestSpeed:0} m/s towards a bearing.");
+            CheckClues(level);
         }
         return content;
+    }
+
+    private static void CheckClues(LevelEntry level)
+    {
+        if (level.TargetClues.Count > 3 || level.Lookalikes < 0)
+            throw new InvalidDataException($"levels.json: \"{level.Title}\" gives at most 3 clues and no fewer than 0 lookalikes.");
+        foreach (var clue in level.TargetClues)
+        {
+            if (clue.Kind == ClueKind.BuysAt && !StallNames.IsResource(clue.Resource))
+                throw new InvalidDataException($"levels.json: a stall clue of \"{level.Title}\" needs a resource from \"a\" to \"h\".");
+            if (clue.Kind == ClueKind.MeetsFriend && (clue.Shirt is not { } shirt || shirt < 0 || shirt >= Wardrobe.Variants(ClothingSlot.Shirt).Count))
+                throw new InvalidDataException($"levels.json: a friend clue of \"{level.Title}\" needs a shirt of the wardrobe.");
+        }
     }
 }

@@ -6,7 +6,7 @@ using Orrinth.Game.Options;
 
 namespace Orrinth.Game.Mission;
 
-/// <summary>Keeps a marker over the target on the screen: a copy of the marker template under the controls' widget, placed in pixels each frame, and shown only while the player wants the marker.</summary>
+/// <summary>Keeps a marker over the target on the screen: a copy of the marker template under the controls' widget, placed in pixels each frame, and shown only while the player wants the marker or the spotter marks the targets.</summary>
 public sealed class TargetIndicator : Component
 {
     /// <summary>Makes the marker under the parent it is given.</summary>
@@ -32,7 +32,7 @@ public sealed class TargetIndicator : Component
     {
         var camera = CameraView.Main(World);
         if (tt is null || tt.IsDestroyed || camera is null) return;
-        var wanted = PlayerOptions.ShowsTargetMarker(World.Settings);
+        var wanted = PlayerOptions.ShowsTargetMarker(World.Settings) || Clues.Spotter.Marks(World);
         if (wanted != _markerWanted)
         {
             _markerWanted = wanted;

@@ -59,10 +59,11 @@ public static class MissionScene
         KillCamera.Build(world, rig.Rifle, controls.Hud);
         menu.StoreLink = frontend.Links.StoreAppDetails;
 
-        var casting = new CrowdCasting(level.Targets, MissionControls.Marker);
+        var casting = new CrowdCasting(level.Targets, MissionControls.Marker) { LookalikeCount = level.Lookalikes };
         var square = MissionStage.SquareOf(stage.City, level);
         Crowd.Populate(world, stage.City, square, content.PassersBy + level.Targets.Count, casting);
         gunfire.Crowd = Crowd.Reactions(casting);
+        ClueControls.Build(managers, controls, level, casting, () => controls.PlayView.IsActiveInHierarchy && !menu.IsPanelOpen);
         Patrollers.Build(world, stage.City, square, content.Patrollers);
         StreetSound.Attach(managers, level.Sky);
         briefing.StartTyping();

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orrinth.Engine.Characters;
 using Orrinth.Engine.Content;
 using Orrinth.Engine.Core;
 using Orrinth.Engine.Physics;
+using Orrinth.Game.Mission.Clues;
 using Orrinth.Game.WeaponKit;
 
 namespace Orrinth.Game.Mission.Crowd;
@@ -15,6 +17,10 @@ public sealed class CrowdCasting(IReadOnlyList<Outfit> targets, Func<SceneObject
 {
     public List<SceneObject> Targets { get; } = [];
     public List<SceneObject> PassersBy { get; } = [];
+    public List<SceneObject> Lookalikes { get; } = [];
+
+    /// <summary>How many of the first adult passers-by are dressed as a target but for one piece.</summary>
+    public int LookalikeCount { get; init; }
 
     /// <summary>
     /// A template that makes the character of <paramref name="character"/> and casts it as it is made, for
@@ -43,6 +49,18 @@ public sealed class CrowdCasting(IReadOnlyList<Outfit> targets, Func<SceneObject
             character.Attach<SniperTargetHealth>().RagdollTemplate = RagdollOf(madeFrom);
         });
         (isTarget ? Targets : PassersBy).Add(character);
+        if (mayBeTarget && !isTarget && Lookalikes.Count < LookalikeCount) DressAsLookalike(character);
+    }
+
+    private void DressAsLookalike(SceneObject character)
+    {
+        var index = Lookalikes.Count;
+        // Where two targets differ in one piece, a lookalike of one could be the other: the next lookalike is taken instead.
+        var look = Enumerable.Range(index, 5 * targets.Count).Select(k => Lookalike.Of(targets[index % targets.Count], k)).First(l => !targets.Contains(l));
+        var outfitter = character.Get<Outfitter>()!;
+        (outfitter.Pant_No, outfitter.SunGlass_No, outfitter.Hat_No, outfitter.Shoe_No, outfitter.Shirt_No) = look;
+        if (character.Get<Clothing>() is { } clothing) look.PutOn(clothing);
+        Lookalikes.Add(character);
     }
 
     /// <summary>The template's figure with an outfitter that waits for the kit to dress it.</summary>

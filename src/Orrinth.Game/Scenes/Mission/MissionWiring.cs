@@ -1,6 +1,7 @@
 using Orrinth.Engine.Core;
 using Orrinth.Game.Content;
 using Orrinth.Game.Mission;
+using Orrinth.Game.Mission.Clues;
 using Orrinth.Game.Ui;
 using Orrinth.Game.WeaponKit;
 
@@ -40,7 +41,7 @@ internal static class MissionWiring
     public static void Briefing(ObjectiveManager objective, BriefingPanel briefing, LevelContent content, bool late)
     {
         objective.Title = content.Levels.Select(static l => l.Title).ToList();
-        objective.Message = content.Levels.Select(static l => TextWrap.Lines(l.Message, BriefingPanel.LineWidth)).ToList();
+        objective.Message = content.Levels.Select(static l => TextWrap.Lines(l.Message + ClueReading.Briefed(l.TargetClues), BriefingPanel.LineWidth)).ToList();
         (objective.ObjectiveTitle, objective.ObjectiveMessage, objective.ObjectivePanel) = (briefing.Title, briefing.Message, briefing.Panel);
         // Two levels let the player look at the street before the briefing comes up; the rest brief at once.
         if (late) briefing.Panel.SetActive(false);
