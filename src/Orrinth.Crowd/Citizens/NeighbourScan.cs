@@ -15,6 +15,16 @@ public static class NeighbourScan
     /// <summary>Stands for any physics layer.</summary>
     public const int ANY_LAYER = -1;
 
+    // The world's characters, gathered again for each query into a list of the thread's own, so a scan allocates nothing.
+    [ThreadStatic] private static List<Gajo>? _characters;
+
+    private static List<Gajo> Characters(World world)
+    {
+        var characters = _characters ??= [];
+        world.FindAll(characters);
+        return characters;
+    }
+
     /// <summary>The first closest living, free prey and mate of <paramref name="me"/> in registry order, and its neighbour counts.</summary>
     public static CitizenScan Citizens(GajoCitizen me)
     {
@@ -54,7 +64,7 @@ public static class NeighbourScan
     public static int CountNear(World world, Vector3 point, float radius, int layer = ANY_LAYER)
     {
         var count = 0;
-        foreach (var o in world.FindAll<Gajo>())
+        foreach (var o in Characters(world))
             if ((layer == ANY_LAYER || o.Owner.Layer == layer) && Vector3.Distance(o.Transform.Position, point) < radius) count++;
         return count;
     }
@@ -66,7 +76,7 @@ public static class NeighbourScan
     public static GajoCitizen? LastAwayFrom(World world, Vector3 point, float radius, int layer, int[] genes, bool mates)
     {
         GajoCitizen? found = null;
-        foreach (var o in world.FindAll<Gajo>())
+        foreach (var o in Characters(world))
         {
             if ((layer != ANY_LAYER && o.Owner.Layer != layer) || Vector3.Distance(o.Transform.Position, point) < radius) continue;
             if (o is GajoCitizen { blueprint: { } blueprint } c && Suits(genes, blueprint.dna, mates)) found = c;

@@ -16,11 +16,18 @@ public sealed partial class World
     /// <summary>Every component of kind T on a live object, in the order of the objects, then of their components.</summary>
     public List<T> FindAll<T>() where T : class
     {
-        var kind = KindOf<T>();
-        var found = new List<T>(kind.Components.Count);
-        for (var i = 0; i < kind.Components.Count; i++)
-            if (IsFindable(kind.Components[i])) found.Add(kind.Typed[i]);
+        var found = new List<T>(KindOf<T>().Components.Count);
+        FindAll(found);
         return found;
+    }
+
+    /// <summary>The same as <see cref="FindAll{T}()"/>, into a list the caller keeps, which is emptied first.</summary>
+    public void FindAll<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        var kind = KindOf<T>();
+        for (var i = 0; i < kind.Components.Count; i++)
+            if (IsFindable(kind.Components[i])) into.Add(kind.Typed[i]);
     }
 
     public SceneObject? FindObject(string name)

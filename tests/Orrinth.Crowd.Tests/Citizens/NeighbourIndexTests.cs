@@ -48,6 +48,25 @@ public sealed class NeighbourIndexTests : CrowdScene
         AssertSameAnswers();
     }
 
+    [Fact]
+    public void The_scans_of_the_worlds_characters_allocate_nothing_once_warm()
+    {
+        for (var k = 0; k < 200; k++) AddCitizen();
+        var me = CitizenFactory.listaGajos.First(CitizenFactory.isPresent)!;
+        var genes = me.blueprint!.dna;
+        NeighbourScan.CountNear(World, me.Transform.Position, 3f, Gajos);
+        NeighbourScan.LastAwayFrom(World, me.Transform.Position, 3f, Gajos, genes, mates: true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var query = 0; query < 50; query++)
+        {
+            NeighbourScan.CountNear(World, me.Transform.Position, 3f, Gajos);
+            NeighbourScan.LastAwayFrom(World, me.Transform.Position, 3f, Gajos, genes, mates: query % 2 == 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     // Single changes come between queries too, as when one tick of a frame moves or removes someone.
     private void AssertSameAnswers()
     {
