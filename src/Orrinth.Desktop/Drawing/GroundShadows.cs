@@ -36,17 +36,17 @@ internal sealed class GroundShadows : IDisposable
     private const int ShapesPerChunk = 256;
 
     private readonly BakedShapes _baked;
-    private readonly bool _reduced;
     private readonly CasterJob _caster;
     // Index for index with the registry: each shape's cut, or NoShadow, and its placement flattened onto the ground.
     private sbyte[] _cuts = [];
     private Matrix4x4[] _flattened = [];
     private Material _material;
 
-    /// <param name="reduced">Whether small shapes cast coarse shadows, or none when they are tiny on the screen.</param>
-    public GroundShadows(UnitShapes units, int pieces, bool reduced)
+    /// <summary>Whether small shapes cast coarse shadows, or none when they are tiny on the screen.</summary>
+    public bool Reduced { get; set; }
+
+    public GroundShadows(UnitShapes units, int pieces)
     {
-        _reduced = reduced;
         _caster = new CasterJob(this);
         _baked = new BakedShapes(units, pieces, hazeAtCorners: true, largeFirst: false, shadows: true);
         _material = Raylib.LoadMaterialDefault();
@@ -161,7 +161,7 @@ internal sealed class GroundShadows : IDisposable
                 var radius = ShapeBounds.Radius(shape.Shape, flat);
                 if (!View.MayShow(flat.Translation, radius)) continue;
                 var pixelsPerMetre = View.PixelsPerMetre(flat.Translation, radius);
-                if (owner._reduced && own <= Small)
+                if (owner.Reduced && own <= Small)
                 {
                     if (pixelsPerMetre * radius >= FewestPixels) owner._cuts[i] = (sbyte)MeshDetail.Tiny;
                 }

@@ -40,7 +40,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _perShape = perShape;
         _glows = new GlowDrawer(_units);
-        _shadows = new GroundShadows(_units, OpaqueBlocks, reduced: OpenGl.IsSoftware(OpenGl.Renderer));
+        _shadows = new GroundShadows(_units, OpaqueBlocks) { Reduced = OpenGl.IsSoftware(OpenGl.Renderer) };
         if (perShape)
         {
             _lit = new LitMaterial(LitShader.Vertex, LitShader.Fragment);
@@ -68,6 +68,13 @@ internal sealed class SceneDrawer : IDisposable
 
     /// <summary>The shapes of the last frame that were left out as wholly out of view.</summary>
     public int Culled => _batches.Culled;
+
+    /// <summary>Whether the finer detail is cut to hold the frame (the shadows of small shapes).</summary>
+    public bool ReducedDetail
+    {
+        get => _shadows.Reduced;
+        set => _shadows.Reduced = value;
+    }
 
     public void Draw(World world)
     {

@@ -14,9 +14,13 @@ internal sealed class WindowDisplay : IDisplayControl
 
     public bool ShowsFrameCounter { get; private set; }
 
+    /// <summary>The detail the player asked for; see <see cref="DetailLevels.Reduces"/>.</summary>
+    public DetailLevel Detail { get; private set; }
+
     public void Apply(DisplayOptions options)
     {
         ShowsFrameCounter = options.FrameCounter;
+        Detail = options.Detail;
         if (options.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 

@@ -104,6 +104,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
         var pictures = options.ScreenshotEvery is { } every ? new ScreenshotSeries(every) : null;
         var display = new WindowDisplay();
         OptionsOutlet.Install(world).Display = display;
+        world.App.DrawsInSoftware = OpenGl.IsSoftware(OpenGl.Renderer);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var last = false;
@@ -129,6 +130,7 @@ public sealed class WindowLoop(World world, LaunchOptions options)
             {
                 last |= world.App.QuitRequested;
                 Raylib.BeginDrawing();
+                scene.ReducedDetail = display.Detail.Reduces(world.App.DrawsInSoftware);
                 scene.Draw(world);
                 widgets.Paint(world);
                 display.DrawFrameCounter(world.Screen.Height);

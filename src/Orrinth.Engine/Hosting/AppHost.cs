@@ -14,6 +14,9 @@ public sealed class AppHost
     public IPlatformServices Platform { get; set; } = new HeadlessPlatform();
     public IAudioOut Audio { get; set; } = new HeadlessAudio();
 
+    /// <summary>Whether the window's pixels are drawn in software rather than by a graphics card; false without a window.</summary>
+    public bool DrawsInSoftware { get; set; }
+
     public bool HasFocus => _hasFocus;
 
     /// <summary>Raised with the new focus state when the application gains or loses focus.</summary>

@@ -18,10 +18,11 @@ public static class OptionKeys
     public static readonly RangedOption TargetMarker = new(Prefix + "TargetMarker", 0, 1, 1);
     public static readonly RangedOption Fullscreen = new(Prefix + "Fullscreen", 0, 1, 0);
     public static readonly RangedOption FrameCounter = new(Prefix + "FrameCounter", 0, 1, 0);
+    public static readonly RangedOption Detail = new(Prefix + "Detail", (int)DetailLevel.Auto, (int)DetailLevel.Reduced, (int)DetailLevel.Auto);
 
     public static IReadOnlyList<RangedOption> All { get; } =
     [
         AimSensitivity, ScopedSensitivity, InvertVerticalAim, MasterVolume, EffectsVolume, AmbienceVolume,
-        KillCamera, TargetMarker, Fullscreen, FrameCounter,
+        KillCamera, TargetMarker, Fullscreen, FrameCounter, Detail,
     ];
 }

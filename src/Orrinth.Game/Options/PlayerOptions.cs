@@ -25,5 +25,5 @@ public static class PlayerOptions
     public static bool ShowsTargetMarker(StoredSettings settings) => OptionKeys.TargetMarker.IsOn(settings);
 
     public static DisplayOptions Display(StoredSettings settings) =>
-        new(OptionKeys.Fullscreen.IsOn(settings), OptionKeys.FrameCounter.IsOn(settings));
+        new(OptionKeys.Fullscreen.IsOn(settings), OptionKeys.FrameCounter.IsOn(settings), (DetailLevel)OptionKeys.Detail.Read(settings));
 }

@@ -39,9 +39,11 @@ public sealed class OptionsOutletTests
         OptionKeys.EffectsVolume.Write(world.Settings, 40);
         OptionKeys.FrameCounter.Write(world.Settings, 1);
         driver.Frames(3);
+        OptionKeys.Detail.Write(world.Settings, (int)DetailLevel.Reduced);
+        driver.Frames(3);
 
         Assert.Equal([new AudioVolumes(1f, 1f, 1f), new AudioVolumes(1f, 0.4f, 1f)], front.Volumes);
-        Assert.Equal([new DisplayOptions(false, false), new DisplayOptions(false, true)], front.Displays);
+        Assert.Equal([new DisplayOptions(false, false), new DisplayOptions(false, true), new DisplayOptions(false, true, DetailLevel.Reduced)], front.Displays);
     }
 
     [Fact]
@@ -84,5 +86,17 @@ public sealed class OptionsOutletTests
         var volumes = new AudioVolumes(Master: 0.5f, Effects: 0.8f, Ambience: 0.25f);
 
         Assert.Equal(volume, volumes.For(new SoundCue(cue)), 5);
+    }
+
+    [Theory]
+    [InlineData(DetailLevel.Auto, true, true)]
+    [InlineData(DetailLevel.Auto, false, false)]
+    [InlineData(DetailLevel.Full, true, false)]
+    [InlineData(DetailLevel.Reduced, false, true)]
+    public void The_detail_is_cut_when_asked_and_automatically_where_the_pixels_are_drawn_in_software(DetailLevel level, bool software, bool reduced)
+    {
+        Assert.Equal(reduced, level.Reduces(software));
+        var note = Orrinth.Game.Scenes.Settings.AutoDetailNote.Text(software);
+        Assert.Contains(software ? "REDUCED" : "FULL", note, StringComparison.Ordinal);
     }
 }

@@ -26,7 +26,7 @@ internal sealed class OptionColumn(SceneObject card, float left, SettingsPanel p
     public void Header(string name, string text, float top) =>
         UiKit.Text(card, name, text, 28f, Palette.Accent, UiAnchor.TopLeft, new Vector2(left, top), new Vector2(Width, 34f), HorizontalAlign.Left);
 
-    public void Note(string name, string text, float top) =>
+    public TextWidget Note(string name, string text, float top) =>
         UiKit.Text(card, name, text, LabelSize, Palette.Muted, UiAnchor.TopLeft, new Vector2(left, top), new Vector2(Width, 24f), HorizontalAlign.Left);
 
     public void Slider(string name, string label, RangedOption option, int step, float top)

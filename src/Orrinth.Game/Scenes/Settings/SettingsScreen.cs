@@ -10,7 +10,7 @@ namespace Orrinth.Game.Scenes.Settings;
 
 /// <summary>
 /// The settings screen, opened over the main menu or the mission's pause panel: aim on the left, sound and screen
-/// on the right. Each control writes its option the moment it moves, so the aim and the volumes change at once.
+/// on the right. Each control writes its option the moment it moves, so the aim, the volumes and the detail change at once.
 /// </summary>
 public static class SettingsScreen
 {
@@ -20,7 +20,7 @@ public static class SettingsScreen
     private const int SensitivityStep = 5;
     private const int VolumeStep = 5;
 
-    private static readonly Vector2 CardSize = new(1080f, 520f);
+    private static readonly Vector2 CardSize = new(1080f, 620f);
     private const float LeftColumn = 40f;
     private const float RightColumn = 560f;
 
@@ -55,6 +55,8 @@ public static class SettingsScreen
         sound.Header("ScreenHeader", "SCREEN", -320f);
         sound.Switch("Fullscreen", "FULLSCREEN", OptionKeys.Fullscreen, -366f);
         sound.Switch("FrameCounter", "FRAME COUNTER", OptionKeys.FrameCounter, -422f);
+        sound.Choice("Detail", "DETAIL", OptionKeys.Detail, ["AUTO", "FULL", "REDUCED"], -478f);
+        panel.Add(new AutoDetailNote(sound.Note("DetailNote", "", -574f)));
 
         screen.Owner.SetActive(false);
         return panel;

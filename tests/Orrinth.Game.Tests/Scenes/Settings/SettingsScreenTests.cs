@@ -40,6 +40,8 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("FrameCounterSwitch", -1f, "FrameCounter", 1)]
     [InlineData("KillCameraChoice0", -1f, "KillCamera", 0)]
     [InlineData("KillCameraChoice2", -1f, "KillCamera", 2)]
+    [InlineData("DetailChoice2", -1f, "Detail", 2)]
+    [InlineData("DetailChoice1", -1f, "Detail", 1)]
     [InlineData("AimSensitivitySlider", 1f, "AimSensitivity", 300)]
     [InlineData("ScopedSensitivitySlider", 0.5f, "ScopedSensitivity", 160)]
     [InlineData("MasterVolumeSlider", 0f, "MasterVolume", 0)]
