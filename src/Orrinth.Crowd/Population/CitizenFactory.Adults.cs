@@ -19,13 +19,16 @@ public partial class CitizenFactory
     private const string NO_ADULT_TEMPLATE = "No adult citizen template to copy (the list is empty or the entry drawn is missing); this citizen is not created.";
     private static readonly Vector3 BesideTheCitizen = new(1f, 0f, 0f);
 
-    /// <summary>Creates the adults one at a time; the size is read again at every step.</summary>
+    /// <summary>Whether the adults all appear in the first step instead of one at a time, for runs of a large crowd.</summary>
+    public static bool createAllAtOnce;
+
+    /// <summary>Creates the adults one at a time (or, asked, all at once); the size is read again at every step.</summary>
     public IEnumerator GenerateAdultPopulation()
     {
         i = 0;
         while (i < quantity_Production)
         {
-            yield return Wait.Seconds(PACE);
+            if (!createAllAtOnce || i == 0) yield return Wait.Seconds(PACE);
             criaGajo_Producao(i, anchorRadius_Production);
             Global.gameState = GameStateType.GAME_READY_HAS_AT_LEAST_ONE_CHARACTER;
             i += 1;

@@ -68,6 +68,9 @@ public sealed class LaunchOptions
     public IReadOnlyList<int> Seeds { get; set; } = [1];
     public List<SweepSetting> SweepSettings { get; } = [];
 
+    /// <summary>Whether simulate makes its whole population at once.</summary>
+    public bool AllAtOnce { get; set; }
+
     /// <summary>The crowd's settings given to simulate by name with --set.</summary>
     public Dictionary<string, string> CrowdSettings { get; } = [];
     public int? Jobs { get; set; }

@@ -56,6 +56,7 @@ public static partial class OptionTable
         new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
         new("--summary", "FILE", "also write the summary to FILE", Simulate, (o, v) => Set(() => o.Summary = v[0])),
         new("--sniper-every", "SECONDS", "a sniper on a rooftop shoots a citizen in its sight every SECONDS of simulated time; the summary tells the crowd's reactions", Simulate, (o, v) => ReadSniperEvery(v[0], o)),
+        new("--all-at-once", null, "the whole population appears in the first moments, not one adult a twentieth of a second (for runs of a large crowd)", Simulate, (o, _) => Set(() => o.AllAtOnce = true)),
         new("--set", "NAME=VALUE", "run the crowd with its setting NAME at VALUE (repeatable; see the README for the names)", Simulate, (o, v) => ReadCrowdSetting(v[0], o), Repeats: true),
         new("--series", "FILE", "write the crowd's figures as a CSV row every --every seconds to FILE", Simulate, (o, v) => Set(() => o.Series = v[0])),
         new("--every", "N", $"simulated seconds between two rows of --series and points of --plot (default {LaunchOptions.DefaultSeriesEvery})", Simulate, (o, v) => ReadInt(v[0], "--every", 1, n => o.Every = n)),

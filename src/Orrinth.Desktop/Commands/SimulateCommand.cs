@@ -27,6 +27,7 @@ internal static class SimulateCommand
         {
             SampleEvery = outputs.Samples ? options.SeriesEvery : 0,
             Settings = options.CrowdSettings,
+            AllAtOnce = options.AllAtOnce,
             ProgressEvery = terminal ? 1 : CrowdSimulation.ProgressPeriodSeconds,
         };
         simulation.Sampled += outputs.Take;

@@ -36,6 +36,9 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
     /// <summary>Called with the world once the run is over, while its citizens still stand.</summary>
     public event Action<World>? Finished;
 
+    /// <summary>Whether the whole population appears in the first moments instead of one adult a twentieth of a second.</summary>
+    public bool AllAtOnce { get; init; }
+
     /// <summary>Crowd settings to run with, by name (see <see cref="CrowdSettingNames"/>); the rest keep their defaults.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 
@@ -47,6 +50,7 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
         EngineLog.AddSink(logTally);
         var world = new World();
         using var global = CrowdSettingNames.ApplyGlobal(Settings);
+        CitizenFactory.createAllAtOnce = AllAtOnce;
         try
         {
             var city = CrowdCity.Build(world, citizens);
@@ -117,6 +121,7 @@ public sealed class CrowdSimulation(int citizens, double seconds, float? sniperE
             // The tally listens to a process-wide hook, and the factory's registries are process-wide: a world left
             // standing would go on being met by the citizens of the next run in the process.
             world.Dispose();
+            CitizenFactory.createAllAtOnce = false;
             EngineLog.RemoveSink(logTally);
         }
     }

@@ -70,4 +70,21 @@ public partial class CrowdSimulationTests
         Assert.True(deaf.Reactions!.Values.Sum() < usual.Reactions!.Values.Sum(), $"{deaf.Reactions.Values.Sum()} reactions deaf against {usual.Reactions.Values.Sum()}");
         Assert.True(Global.hasCemetery);
     }
+
+    [Theory]
+    [InlineData(false, 10, 25)]
+    [InlineData(true, 60, 60)]
+    public void Asked_the_whole_population_appears_in_the_first_moments_instead_of_one_adult_at_a_time(bool allAtOnce, int least, int most)
+    {
+        ShippedContent.Register();
+        EngineRandom.SetSeed(4);
+        var made = 0;
+        var simulation = new CrowdSimulation(60, 1) { AllAtOnce = allAtOnce };
+        simulation.Finished += world => made = CitizenFactory.listaGajos.Count(c => CitizenFactory.isPresent(c) && c!.World == world);
+
+        simulation.Run();
+
+        Assert.InRange(made, least, most);
+        Assert.False(CitizenFactory.createAllAtOnce);
+    }
 }
