@@ -53,6 +53,7 @@ public static class DrawBench
                 Raylib.BeginDrawing();
                 drawer.Draw(world);
                 Screenshot.Save(screenshot);
+                if (light.LampsLit) LampPixels.Print(world, RaylibSpace.Camera(view.Camera));
                 Raylib.EndDrawing();
             });
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

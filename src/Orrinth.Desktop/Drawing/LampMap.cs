@@ -30,8 +30,8 @@ internal sealed class LampMap : IDisposable
         return Light;
     }
 
-    // A lamp is the group holding a part named "Light"; its foot is the group's place.
-    private static List<System.Numerics.Vector3> Feet(World world)
+    /// <summary>Where each lamp stands, in raylib's space: a lamp is the group holding a part named "Light".</summary>
+    public static List<System.Numerics.Vector3> Feet(World world)
     {
         var feet = new List<System.Numerics.Vector3>();
         if (world.GetSystem<RenderRegistry>()?.Shapes is not IReadOnlyList<ShapeRenderer> shapes) return feet;
