@@ -18,7 +18,7 @@ static int Launch(LaunchOptions options)
     if ((options.BenchDraw ?? options.BenchFrame) is not null && options.Workers is { } workers)
         Orrinth.Engine.Jobs.WorkerPool.UseThreads(workers);
     if (options.BenchDraw is { } walkers)
-        return Orrinth.Desktop.Benches.DrawBench.Run(walkers, options.DrawPerShape, options.DrawHazePerPixel, options.Seed ?? 7, options.Frames, options.Screenshot);
+        return Orrinth.Desktop.Benches.DrawBench.Run(walkers, options.DrawPerShape, options.DrawHazePerPixel, options.Seed ?? 7, options.Frames, options.Screenshot, options.Sky);
     if (options.BenchFrame is { } citizens)
         return Orrinth.Desktop.Benches.WholeFrameBench.Run(citizens, options.Seed ?? 7, options.Frames);
     return new GameHost(options, SceneCatalog.All).Run();

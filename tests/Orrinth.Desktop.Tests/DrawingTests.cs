@@ -15,12 +15,15 @@ public class DrawingTests
         return PngReader.Read(temp[name]);
     }
 
-    [VirtualScreenFact]
-    public void Baked_shapes_at_their_levels_of_detail_draw_the_picture_a_shape_at_a_time_draws()
+    // By night the street lamps light the pixels of large shapes and the corners of small ones: both ways must agree.
+    [VirtualScreenTheory]
+    [InlineData("day")]
+    [InlineData("night")]
+    public void Baked_shapes_at_their_levels_of_detail_draw_the_picture_a_shape_at_a_time_draws(string sky)
     {
         using var temp = new TempFolder();
-        var fast = Draw(temp, "baked.png");
-        var reference = Draw(temp, "each.png", "--draw-per-shape");
+        var fast = Draw(temp, "baked.png", "--sky", sky);
+        var reference = Draw(temp, "each.png", "--draw-per-shape", "--sky", sky);
 
         Assert.True(reference.DistinctColours() >= 64, $"only {reference.DistinctColours()} colours: the frame looks blank");
         // Coarser outlines move a few edge pixels; wrong colours, light, winding or placement would move many.
@@ -45,18 +48,21 @@ public class DrawingTests
         Assert.Equal(alone.Pixels, shared.Pixels);
     }
 
-    [VirtualScreenFact]
-    public void Haze_worked_out_at_the_corners_of_small_shapes_is_within_two_levels_of_the_haze_at_each_pixel()
+    // By night the lamps' light is worked out at the same corners, from a map that changes little over a figure.
+    [VirtualScreenTheory]
+    [InlineData("day", 2)]
+    [InlineData("night", 3)]
+    public void Haze_worked_out_at_the_corners_of_small_shapes_is_within_a_few_levels_of_the_haze_at_each_pixel(string sky, int levels)
     {
         using var temp = new TempFolder();
         // Enough figures that the crowd fills blocks of its own, which are the ones hazed at their corners.
-        var corners = Draw(temp, "corners.png", 300);
-        var pixels = Draw(temp, "pixels.png", 300, "--draw-haze-per-pixel");
+        var corners = Draw(temp, "corners.png", 300, "--sky", sky);
+        var pixels = Draw(temp, "pixels.png", 300, "--draw-haze-per-pixel", "--sky", sky);
         Assert.True(pixels.DistinctColours() >= 64, $"only {pixels.DistinctColours()} colours: the frame looks blank");
         // The same triangles in the same order: only the haze may differ, and only by rounding.
         var most = 0;
         for (var i = 0; i < corners.Pixels.Length; i += 4)
             for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(corners.Pixels[i + c] - pixels.Pixels[i + c]));
-        Assert.InRange(most, 1, 2);
+        Assert.InRange(most, 1, levels);
     }
 }

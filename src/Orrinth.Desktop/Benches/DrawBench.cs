@@ -18,7 +18,10 @@ public static class DrawBench
 {
     private const float FrameTime = 1f / 60f;
 
-    public static int Run(int figures, bool perShape, bool hazePerPixel, int seed, int? frames = null, string? screenshot = null)
+    // The night levels' sky at the horizon.
+    private static readonly Orrinth.Engine.Rendering.Rgba NightHorizon = new(16, 20, 38);
+
+    public static int Run(int figures, bool perShape, bool hazePerPixel, int seed, int? frames = null, string? screenshot = null, string sky = Game.Mission.SkyLook.Day)
     {
         EngineRandom.SetSeed(seed);
         var world = new World(new ScreenSize(1280, 720));
@@ -26,7 +29,9 @@ public static class DrawBench
         if (!BenchWindow.Open(world.Screen.Width, world.Screen.Height)) return ExitCodes.NoDisplay;
         try
         {
-            using var drawer = new SceneDrawer(perShape, hazePerPixel);
+            var light = SkyLight.Named(sky);
+            if (light.LampsLit) view.Camera.Background = NightHorizon;
+            using var drawer = new SceneDrawer(perShape, hazePerPixel, light);
             // Drawing a shape at a time is slow enough that fewer frames tell its rate as well.
             var timed = frames ?? (perShape ? 60 : 300);
             for (var f = 0; f < 60; f++) Frame(world, drawer);
@@ -48,6 +53,7 @@ public static class DrawBench
                 Raylib.BeginDrawing();
                 drawer.Draw(world);
                 Screenshot.Save(screenshot);
+                if (light.LampsLit) LampPixels.Print(world, RaylibSpace.Camera(view.Camera));
                 Raylib.EndDrawing();
             });
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -16,6 +16,8 @@ namespace Orrinth.Desktop.Benches;
 /// </summary>
 internal sealed class MissionView(CameraView camera, IReadOnlyList<DemoWalker> walkers)
 {
+    public CameraView Camera => camera;
+
     private const float AreaHalfSize = 90f;
     private const int TriesPerFigure = 50;
 

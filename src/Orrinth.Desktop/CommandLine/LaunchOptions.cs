@@ -88,6 +88,9 @@ public sealed class LaunchOptions
     /// <summary>With --bench-draw: work out the haze at every pixel, small shapes' too, as the comparison.</summary>
     public bool DrawHazePerPixel { get; set; }
 
+    /// <summary>With --bench-draw: the sky's name to draw under.</summary>
+    public string Sky { get; set; } = Game.Mission.SkyLook.Day;
+
     public bool Headless { get; set; }
 
     /// <summary>The folder for settings and the log: --data-dir, or the user's data folder.</summary>

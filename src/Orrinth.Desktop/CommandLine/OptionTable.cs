@@ -51,6 +51,7 @@ public static partial class OptionTable
         new("--bench-frame", "N", "time whole frames of the crowd's city with N citizens in the window, print the split and exit", Play, (o, v) => ReadInt(v[0], "--bench-frame", 1, n => o.BenchFrame = n, CitizenFactory.MAX_CITIZENS)),
         new("--draw-per-shape", null, "with --bench-draw, draw one shape at a time without culling, to compare", Play, (o, _) => Set(() => o.DrawPerShape = true)),
         new("--draw-haze-per-pixel", null, "with --bench-draw, work out the haze at every pixel of every shape, to compare", Play, (o, _) => Set(() => o.DrawHazePerPixel = true)),
+        new("--sky", "NAME", "with --bench-draw, the sky to draw under: day (the default), overcast or night", Play, (o, v) => ReadSky(v[0], o)),
         new("--headless", null, "step the game without a window (needs --frames)", Play, (o, _) => Set(() => o.Headless = true)),
         new("--citizens", "N", $"the number of citizens (default 50, at most {CitizenFactory.MAX_CITIZENS})", Simulate, (o, v) => ReadInt(v[0], "--citizens", 1, n => o.Citizens = n, CitizenFactory.MAX_CITIZENS)),
         new("--seconds", "S", "the simulated seconds to run", Simulate, (o, v) => ReadInt(v[0], "--seconds", 1, n => o.Seconds = n)),
@@ -73,6 +74,14 @@ public static partial class OptionTable
         if (value < minimum) return $"{name} must be at least {minimum}, not {value}";
         if (value > maximum) return $"{name} must be at most {maximum}, not {value}";
         set(value);
+        return null;
+    }
+
+    private static string? ReadSky(string text, LaunchOptions options)
+    {
+        if (text is not (Game.Mission.SkyLook.Day or Game.Mission.SkyLook.Overcast or Game.Mission.SkyLook.Night))
+            return $"--sky must be day, overcast or night, not '{text}'";
+        options.Sky = text;
         return null;
     }
 

@@ -76,6 +76,9 @@ internal sealed partial class BakedShapes
 
         public SkyLight Light = SkyLight.Day;
 
+        /// <summary>The street lamps' light, at night.</summary>
+        public LampLight? Lamps;
+
         public void Run(int from, int to)
         {
             for (var i = from; i < to; i++)
@@ -119,7 +122,9 @@ internal sealed partial class BakedShapes
                 positions[at] = p;
                 // As the shader mixes: the lit colour's share of what is seen, the sky's the rest.
                 var share = Haze.Share(Vector3.Distance(p, Eye), Light.HazeReach);
-                var seen = colour * placed.Brightness(unit.Normals[v]) * (1f - share) + Sky * share;
+                var lit = colour * placed.Brightness(unit.Normals[v]);
+                if (Lamps is not null) lit = Lamps.Lamplit(lit, p);
+                var seen = lit * (1f - share) + Sky * share;
                 colours[at] = new Color(Stored(seen.X), Stored(seen.Y), Stored(seen.Z), instance.Colour.A);
             }
         }

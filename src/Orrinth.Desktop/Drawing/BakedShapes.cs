@@ -109,10 +109,10 @@ internal sealed partial class BakedShapes : IDisposable
     /// <summary>
     /// Writes what has been added, as seen from <paramref name="eye"/> (in our space) through a haze of
     /// <paramref name="sky"/>'s colour, in <paramref name="light"/>'s light and haze, into the meshes. With <paramref name="centres"/>, the screen is sampled at
-    /// its pixel centres only. Each shape gets its own range of the meshes before any is written, in the order
+    /// its pixel centres only; with <paramref name="lamps"/>, the street lamps light the vertices hazed here. Each shape gets its own range of the meshes before any is written, in the order
     /// added, so the meshes hold the same bytes whichever threads write them.
     /// </summary>
-    public void Bake(Vector3 eye, PixelView? centres, Vector3 sky, SkyLight light)
+    public void Bake(Vector3 eye, PixelView? centres, Vector3 sky, SkyLight light, LampLight? lamps = null)
     {
         if (_drawn.Length < _triangles) Array.Resize(ref _drawn, Math.Max(_triangles, 2 * _drawn.Length));
         if (_kept.Length < _vertices) Array.Resize(ref _kept, Math.Max(_vertices, 2 * _kept.Length));
@@ -123,6 +123,7 @@ internal sealed partial class BakedShapes : IDisposable
         _baker.Eye = _facer.Eye;
         _baker.Sky = sky;
         _baker.Light = light;
+        _baker.Lamps = lamps;
         WorkerPool.Shared.For(_count, ShapesPerChunk, _baker);
     }
 

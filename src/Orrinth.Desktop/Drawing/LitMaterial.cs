@@ -12,6 +12,10 @@ internal sealed class LitMaterial : IDisposable
     private readonly int _towardsSunAt;
     private readonly int _lightMixAt;
     private readonly int _hazeReachAt;
+    private readonly int _lampAreaAt;
+    private readonly int _eyeRightAt;
+    private readonly int _eyeUpAt;
+    private readonly int _eyeForwardAt;
     private Material _material = Raylib.LoadMaterialDefault();
 
     public LitMaterial(string vertex, string fragment)
@@ -24,6 +28,10 @@ internal sealed class LitMaterial : IDisposable
         _towardsSunAt = Raylib.GetShaderLocation(shader, "towardsSun");
         _lightMixAt = Raylib.GetShaderLocation(shader, "lightMix");
         _hazeReachAt = Raylib.GetShaderLocation(shader, "hazeReach");
+        _lampAreaAt = Raylib.GetShaderLocation(shader, "lampArea");
+        _eyeRightAt = Raylib.GetShaderLocation(shader, "eyeRight");
+        _eyeUpAt = Raylib.GetShaderLocation(shader, "eyeUp");
+        _eyeForwardAt = Raylib.GetShaderLocation(shader, "eyeForward");
     }
 
     public Material Material => _material;
@@ -39,6 +47,7 @@ internal sealed class LitMaterial : IDisposable
         if (_towardsSunAt >= 0) Raylib.SetShaderValue(_material.Shader, _towardsSunAt, RaylibSpace.Direction(sky.Light.TowardsSun), ShaderUniformDataType.Vec3);
         if (_lightMixAt >= 0) Raylib.SetShaderValue(_material.Shader, _lightMixAt, sky.Light.Mix, ShaderUniformDataType.Vec3);
         if (_viewPositionAt >= 0) Raylib.SetShaderValue(_material.Shader, _viewPositionAt, eye.Position, ShaderUniformDataType.Vec3);
+        SetViewAxes(eye);
         if (_pixelRayAt < 0) return;
         float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var tanY = MathF.Tan(eye.FovY * MathF.PI / 360f);
@@ -46,8 +55,30 @@ internal sealed class LitMaterial : IDisposable
         Raylib.SetShaderValue(_material.Shader, _pixelRayAt, new Vector4(2f * tanX / width, 2f * tanY / height, -tanX, -tanY), ShaderUniformDataType.Vec4);
     }
 
+    /// <summary>The street lamps' map, for a material over a shader that adds their light.</summary>
+    public unsafe void SetLamps(LampMap lamps)
+    {
+        if (lamps.Light is not { } light) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = lamps.Texture;
+        Raylib.SetShaderValue(_material.Shader, _lampAreaAt, light.Area, ShaderUniformDataType.Vec4);
+    }
+
+    private void SetViewAxes(Camera3D eye)
+    {
+        if (_eyeForwardAt < 0) return;
+        var forward = Vector3.Normalize(eye.Target - eye.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, eye.Up));
+        Raylib.SetShaderValue(_material.Shader, _eyeForwardAt, forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_material.Shader, _eyeRightAt, right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_material.Shader, _eyeUpAt, Vector3.Cross(right, forward), ShaderUniformDataType.Vec3);
+    }
+
     public unsafe void SetColour(Color colour) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
 
-    // Unloading the material unloads its shader too.
-    public void Dispose() => Raylib.UnloadMaterial(_material);
+    // Unloading the material unloads its shader and its textures too; the lamps' map is the map's own to unload.
+    public unsafe void Dispose()
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(_material);
+    }
 }

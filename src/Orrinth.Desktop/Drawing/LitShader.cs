@@ -23,7 +23,12 @@ internal static class LitShader
         }
         """;
 
-    public static readonly string Fragment = $$"""
+    public static readonly string Fragment = FragmentLit(lamps: false);
+
+    /// <summary>At night: the street lamps' light added to the sky's.</summary>
+    public static readonly string LampFragment = FragmentLit(lamps: true);
+
+    private static string FragmentLit(bool lamps) => $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -32,9 +37,11 @@ internal static class LitShader
         out vec4 finalColor;
         {{Sunlight.Glsl}}
         {{Haze.Glsl}}
+        {{(lamps ? LampLight.Glsl : "")}}
         void main()
         {
             vec3 shaded = colDiffuse.rgb * brightness(normalize(fragNormal));
+            {{(lamps ? "shaded = lamplit(shaded, fragPosition);" : "")}}
             finalColor = vec4(hazed(shaded, length(fragPosition - viewPosition)), colDiffuse.a);
         }
         """;

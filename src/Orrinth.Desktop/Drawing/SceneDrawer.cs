@@ -8,7 +8,7 @@ namespace Orrinth.Desktop.Drawing;
 /// <summary>
 /// Draws the live shape renderers in view of the main camera, lit by its sky: the opaque shapes baked into large
 /// meshes, their shadows on the ground, the sky where nothing covers it, then the see-through shapes, in order, in
-/// others; then the glows as light. Drawing a shape at a time at full detail without culling is kept for the bench
+/// others; then the glows as light. At night the street lamps light what stands near them. Drawing a shape at a time at full detail without culling is kept for the bench
 /// to compare against; it draws the same shadows and sky.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
@@ -25,6 +25,12 @@ internal sealed class SceneDrawer : IDisposable
     private readonly UnitShapes _units = new();
     private readonly ShapeBatches _batches = new();
     private readonly LitMaterial _lit;
+    // The same with the street lamps' light added, made at the first night drawn.
+    private LitMaterial? _lampLit;
+    // The one of the two drawing this frame.
+    private LitMaterial _frameLit;
+    private readonly LampMap _lamps = new();
+    private readonly SkyLight? _skyLight;
     // For the baked blocks whose haze was worked out at their vertices.
     private readonly LitMaterial? _hazed;
     private readonly PrimitiveMeshes? _meshes;
@@ -36,9 +42,11 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SkyDrawer _sky = new();
 
     /// <param name="hazePerPixel">Whether the baked shapes have their haze worked out at every pixel, small ones too.</param>
-    public SceneDrawer(bool perShape = false, bool hazePerPixel = false)
+    /// <param name="sky">The sky to draw under, whatever the world's; by default the mission's.</param>
+    public SceneDrawer(bool perShape = false, bool hazePerPixel = false, SkyLight? sky = null)
     {
         _perShape = perShape;
+        _skyLight = sky;
         _glows = new GlowDrawer(_units);
         _shadows = new GroundShadows(_units, OpaqueBlocks) { Reduced = OpenGl.IsSoftware(OpenGl.Renderer) };
         if (perShape)
@@ -55,6 +63,7 @@ internal sealed class SceneDrawer : IDisposable
             // Asked once: the window keeps its framebuffer.
             _sampledAtCentres = OpenGl.Samples is 0 or 1;
         }
+        _frameLit = _lit;
     }
 
     /// <summary>Mesh draws issued in the last frame.</summary>
@@ -89,17 +98,20 @@ internal sealed class SceneDrawer : IDisposable
         _batches.Gather(world, _perShape ? null : frustum);
         var background = camera.Background;
         var horizon = new Vector3(background.Rf, background.Gf, background.Bf);
-        var light = SkyLight.For(world);
+        var light = _skyLight ?? SkyLight.For(world);
         var eye = RaylibSpace.Camera(camera);
         var centres = Centres(eye);
-        _lit.SetView(light, horizon, eye);
+        var lamps = light.LampsLit ? _lamps.For(world) : null;
+        _frameLit = lamps is null ? _lit : LampLit();
+        _frameLit.SetView(light, horizon, eye);
+        if (lamps is not null) _frameLit.SetLamps(_lamps);
         // After the gathering, which has brought every shape's placement up to date.
         _shadows.Gather(world, light, frustum);
         _shadows.Bake(camera.Transform.Position, centres, horizon, light);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(eye);
         if (_perShape) DrawEachOpaque();
-        else DrawBakedOpaque(_opaque!, _seeThrough!, camera.Transform.Position, centres, horizon, light);
+        else DrawBakedOpaque(_opaque!, _seeThrough!, camera.Transform.Position, centres, horizon, light, lamps);
         _shadows.Draw();
         var skyDrawn = _sky.Draw(light, horizon, eye, world.Clock.RealTime);
         if (_perShape) DrawEachSeeThrough();
@@ -111,11 +123,16 @@ internal sealed class SceneDrawer : IDisposable
         DrawCalls += _shadows.Blocks + (skyDrawn ? 1 : 0);
     }
 
+    private LitMaterial LampLit() =>
+        _lampLit ??= _perShape
+            ? new LitMaterial(LitShader.Vertex, LitShader.LampFragment)
+            : new LitMaterial(BakedLitShader.Vertex, BakedLitShader.LampFragment);
+
     private PixelView? Centres(Camera3D eye) =>
         _sampledAtCentres ? PixelView.Of(eye, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
 
     /// <summary>Bakes the frame's shapes and draws the opaque ones.</summary>
-    private void DrawBakedOpaque(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres, Vector3 sky, SkyLight light)
+    private void DrawBakedOpaque(BakedShapes opaque, BakedShapes seeThrough, Vector3 eye, PixelView? centres, Vector3 sky, SkyLight light, LampLight? lamps)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -128,18 +145,18 @@ internal sealed class SceneDrawer : IDisposable
             }
         var inOrder = _batches.SeeThrough;
         for (var i = 0; i < inOrder.Count; i++) seeThrough.Add(inOrder[i].Kind, inOrder[i].Detail, inOrder[i].LocalToWorld, inOrder[i].Colour);
-        opaque.Bake(eye, centres, sky, light);
-        seeThrough.Bake(eye, centres, sky, light);
+        opaque.Bake(eye, centres, sky, light, lamps);
+        seeThrough.Bake(eye, centres, sky, light, lamps);
         // Opaque colours replace what is under them whole; blending them would only cost a software renderer
         // a read and a mix at every pixel.
         Rlgl.DisableColorBlend();
-        opaque.Draw(_lit.Material, _hazed!.Material);
+        opaque.Draw(_frameLit.Material, _hazed!.Material);
         Rlgl.EnableColorBlend();
     }
 
     private void DrawBakedSeeThrough(BakedShapes opaque, BakedShapes seeThrough)
     {
-        seeThrough.Draw(_lit.Material, _hazed!.Material);
+        seeThrough.Draw(_frameLit.Material, _hazed!.Material);
         Triangles += opaque.Triangles + seeThrough.Triangles;
         Vertices += opaque.Vertices + seeThrough.Vertices;
         DrawCalls += opaque.Blocks + seeThrough.Blocks;
@@ -161,8 +178,8 @@ internal sealed class SceneDrawer : IDisposable
     {
         for (var i = 0; i < matrices.Length; i++)
         {
-            _lit.SetColour(RaylibSpace.Colour(colours[i]));
-            Raylib.DrawMesh(mesh, _lit.Material, RaylibSpace.Model(matrices[i]));
+            _frameLit.SetColour(RaylibSpace.Colour(colours[i]));
+            Raylib.DrawMesh(mesh, _frameLit.Material, RaylibSpace.Model(matrices[i]));
             Triangles += mesh.TriangleCount;
             Vertices += mesh.VertexCount;
             DrawCalls++;
@@ -175,6 +192,8 @@ internal sealed class SceneDrawer : IDisposable
         _opaque?.Dispose();
         _seeThrough?.Dispose();
         _lit.Dispose();
+        _lampLit?.Dispose();
+        _lamps.Dispose();
         _hazed?.Dispose();
         _glows.Dispose();
         _shadows.Dispose();

@@ -25,10 +25,13 @@ internal sealed record SkyLight(Sunlight Light, float HazeReach, Vector3 Zenith,
         new Sunlight(Vector3.Normalize(new Vector3(0.2f, 0.95f, -0.2f)), 0.34f, 0.42f, 0.16f),
         225f, new Vector3(0.46f, 0.48f, 0.52f), 0f, 0.92f, new Vector3(0.8f, 0.81f, 0.84f), new Vector3(0.8f, 0.81f, 0.84f));
 
-    // A dim moon, and no shadows: the street lamps light the night.
+    // A dim moon, and no shadows: the street lamps light the night, and what stands between them is hard to see.
     public static readonly SkyLight Night = new(
-        new Sunlight(Vector3.Normalize(new Vector3(-0.3f, 0.85f, 0.4f)), 0.2f, 0.16f, 0.24f),
+        new Sunlight(Vector3.Normalize(new Vector3(-0.3f, 0.85f, 0.4f)), 0.05f, 0.05f, 0.08f),
         300f, new Vector3(0.01f, 0.02f, 0.07f), 0f, 0f, Vector3.Zero, null);
+
+    /// <summary>Whether the street lamps light the scene.</summary>
+    public bool LampsLit => ReferenceEquals(this, Night);
 
     /// <summary>The light of the sky a mission in <paramref name="world"/> is played under; day elsewhere.</summary>
     public static SkyLight For(World world) =>
