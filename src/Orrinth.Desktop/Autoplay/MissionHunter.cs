@@ -72,7 +72,7 @@ internal sealed partial class MissionHunter
         // bullet bends from the crosshair onto the head: the line it flies is the one to the head, bowed by a quarter of the hold.
         var blocker = _line.Blocker(world, rifle, eye, Vector3.Normalize(head - eye), Vector3.Distance(eye, head), target, hold.Length() / 4f);
         var close = MathF.Abs(yaw) < BreatheInDegrees && MathF.Abs(pitch) < BreatheInDegrees;
-        if (close && world.FindFirst<SuspectTag>() is { } tag && tag.Suspect != target.Owner) Tag(world);
+        if (close && world.FindFirst<CitizenTag>() is { } tag && tag.Suspect != target.Owner) Tag(world);
         // While someone is in the line it breathes, to have the air when the line clears.
         Breathe(world, look, steadying: close && blocker is null);
         if (close && blocker is not null) HoldFire(world, target, blocker);

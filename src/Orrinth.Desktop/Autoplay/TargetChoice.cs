@@ -10,7 +10,7 @@ namespace Orrinth.Desktop.Autoplay;
 /// Which character the bot hunts: the nearest living target, except those it has just given up on because someone
 /// kept standing in the line of fire, which it passes over for a while. When every target left is passed over and
 /// the countdown runs short, it takes a guard instead, since guards count as kills too. With the marker off it knows the
-/// targets only by their clothes and clues (see <see cref="ClueSuspects"/>).
+/// targets only by their clothes and clues (see <see cref="ClueCandidates"/>).
 /// </summary>
 internal sealed class TargetChoice
 {
@@ -21,7 +21,7 @@ internal sealed class TargetChoice
     public const float LastResortSeconds = 40f;
 
     private readonly Dictionary<SniperTargetHealth, float> _passedOverUntil = [];
-    private readonly ClueSuspects _suspects = new();
+    private readonly ClueCandidates _suspects = new();
 
     public SniperTargetHealth? Next(World world, Vector3 from)
     {

@@ -7,7 +7,7 @@ namespace Orrinth.Game.Mission.Clues;
 public sealed class ClueKeys : Component
 {
     public Spotter? Spotter;
-    public SuspectTag? Tag;
+    public CitizenTag? Tag;
 
     /// <summary>Whether the controls are for the player yet (the briefing has been accepted and no panel is open).</summary>
     public Func<bool> InPlay = () => true;

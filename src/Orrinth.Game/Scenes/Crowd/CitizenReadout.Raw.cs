@@ -14,7 +14,7 @@ public sealed partial class CitizenReadout
     /// The controller's own debug text and sensors, for those who know its fields, with the simulated time in place of
     /// its time step, which nothing advances.
     /// </summary>
-    public static string RawText(GajoCitizen citizen, float seconds) => Folded(Unfolded(citizen, seconds), CitizenInspector.LettersALine);
+    public static string RawText(GajoCitizen citizen, float seconds) => Folded(Unfolded(citizen, seconds), CitizenSheet.LettersALine);
 
     private static string Unfolded(GajoCitizen citizen, float seconds)
     {

@@ -22,7 +22,7 @@ public sealed partial class CitizenReadout : Component
     private const float MarkerHeight = 2.6f;
     private const string FaceToFaceFlag = "frente_a_frente";
 
-    public CitizenInspector Inspector = null!;
+    public CitizenSheet Inspector = null!;
     /// <summary>Other panels drawn over the view, which hide the citizens under them as the inspector does.</summary>
     public Widget[] AlsoCovering = [];
     public ShapeRenderer Marker = null!;

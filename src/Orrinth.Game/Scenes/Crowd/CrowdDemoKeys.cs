@@ -16,7 +16,7 @@ public sealed class CrowdDemoKeys : Component
     public const string Hint = "P pause, Right step, F follow, Tab raw text";
 
     public CrowdDemoView View = null!;
-    public CitizenInspector Inspector = null!;
+    public CitizenSheet Inspector = null!;
 
     private bool _stepping;
 

@@ -45,7 +45,7 @@ public static class CrowdDemoScene
         StreetSound.Attach(camera.Owner);
 
         var canvas = world.CreateObject("Canvas");
-        var inspector = CitizenInspector.Build(canvas);
+        var inspector = CitizenSheet.Build(canvas);
         var figures = CrowdFigures.Build(canvas, 2f * Margin + ViewButtonSize.Y);
 
         var marker = world.CreateObject("Selection marker").Attach<ShapeRenderer>();

@@ -51,7 +51,7 @@ public sealed class CrowdFigures : Component
         var y = Inset;
         (TextWidget, LinePlotWidget) Row(string name)
         {
-            var title = UiKit.Text(card.Owner, name + "Title", "", InspectorLayout.TextSize, Palette.Text, UiAnchor.TopLeft, new Vector2(Inset, -y), new Vector2(Width - 2f * Inset, TitleHeight), HorizontalAlign.Left);
+            var title = UiKit.Text(card.Owner, name + "Title", "", SheetLayout.TextSize, Palette.Text, UiAnchor.TopLeft, new Vector2(Inset, -y), new Vector2(Width - 2f * Inset, TitleHeight), HorizontalAlign.Left);
             var plot = UiKit.Add<LinePlotWidget>(card.Owner, name + "Plot");
             plot.PlaceAt(UiAnchor.TopLeft, new Vector2(Inset, -y - TitleHeight), new Vector2(Width - 2f * Inset, PlotHeight));
             plot.Capacity = Samples;
@@ -62,7 +62,7 @@ public sealed class CrowdFigures : Component
         var half = (Width - 2f * Inset) / 2f;
         figures.PopulationTitle.Colour = AliveColour;
         figures.PopulationTitle.Size = new Vector2(half, TitleHeight);
-        figures.ZombieTitle = UiKit.Text(card.Owner, "ZombieTitle", "", InspectorLayout.TextSize, ZombieColour, UiAnchor.TopLeft,
+        figures.ZombieTitle = UiKit.Text(card.Owner, "ZombieTitle", "", SheetLayout.TextSize, ZombieColour, UiAnchor.TopLeft,
             new Vector2(Inset + half, -Inset), new Vector2(half, TitleHeight), HorizontalAlign.Right);
         figures.Population.AddSeries(AliveColour);
         figures.Population.AddSeries(ZombieColour);

@@ -30,11 +30,11 @@ public static class ClueControls
         var spotter = managers.Attach<Spotter>();
         var spotterButton = UiKit.Button(hud, "SpotterButton", "SPOTTER", UiAnchor.BottomLeft, new Vector2(24f, 24f), new Vector2(136f, 52f), spotter.Call);
         spotterButton.LabelSize = 22f;
-        var tag = managers.Attach<SuspectTag>();
+        var tag = managers.Attach<CitizenTag>();
         tag.Clues = clues;
         var tagButton = UiKit.Button(hud, "TagButton", "TAG", UiAnchor.BottomLeft, new Vector2(172f, 24f), new Vector2(100f, 52f), () => tag.TagUnderCrosshair());
         tagButton.LabelSize = 22f;
-        var marker = UiKit.Image(controls.PlayView, "SuspectTag", WidgetShape.RoundedRectangle, new Rgba(90, 200, 255), UiAnchor.BottomLeft, Vector2.Zero, new Vector2(22f, 12f));
+        var marker = UiKit.Image(controls.PlayView, "CitizenTag", WidgetShape.RoundedRectangle, new Rgba(90, 200, 255), UiAnchor.BottomLeft, Vector2.Zero, new Vector2(22f, 12f));
         marker.CatchesTouches = false;
         tag.Tag = marker;
         // The dossier rises from above the buttons to below the readouts; the clue list hangs from below the coins.

@@ -141,7 +141,7 @@ public class HuntTests
         run.PointRifleAt(head - new Vector3(0f, 0.3f, 0f));
         run.Driver.Tap(InputKey.T);
 
-        var tag = run.Get<SuspectTag>();
+        var tag = run.Get<CitizenTag>();
         Assert.Same(target.Owner, tag.Suspect);
         var dossier = run.World.FindObject("DossierLine")!.Get<TextWidget>()!.Text.Replace('\n', ' ');
         Assert.Equal("Suspect in a yellow beanie, a yellow tee, red shorts and red trainers. Seen: walks with a child.", dossier);
@@ -151,8 +151,8 @@ public class HuntTests
         rifle.Transform.LookAt(head + rifle.Transform.Right * 2f);
         run.Driver.RunFor(2f);
         var camera = CameraView.Main(run.World)!;
-        var over = camera.WorldToScreen(target.Transform.Position + new Vector3(0f, SuspectTag.Height, 0f));
-        var rect = run.World.GetOrAddSystem<UiSystem>().ScreenRectOf("SuspectTag")!.Value;
+        var over = camera.WorldToScreen(target.Transform.Position + new Vector3(0f, CitizenTag.Height, 0f));
+        var rect = run.World.GetOrAddSystem<UiSystem>().ScreenRectOf("CitizenTag")!.Value;
         Assert.Equal(over.X, rect.Centre.X, 1f);
         Assert.Equal(over.Y, rect.Y, 1f);
         Assert.True(Vector2.Distance(new Vector2(over.X, over.Y), new Vector2(run.World.Screen.Width, run.World.Screen.Height) / 2f) > 20f, "the suspect stayed under the crosshair");
@@ -180,7 +180,7 @@ public class HuntTests
         run.PointRifleAt(chest);
         run.Tap("TagButton");
 
-        Assert.Same(passerBy!.Owner, run.Get<SuspectTag>().Suspect);
+        Assert.Same(passerBy!.Owner, run.Get<CitizenTag>().Suspect);
         var dossier = run.World.FindObject("DossierLine")!.Get<TextWidget>()!.Text.Replace('\n', ' ');
         Assert.Equal("Suspect in " + Dossier.Clothes(passerBy.Worn) + ". Nothing of the clues seen yet.", dossier);
     }

@@ -14,7 +14,7 @@ public class CrowdDemoKeysTests : CrowdDemoFixture
     {
         var (world, driver) = Demo(seed: 5);
         driver.RunFor(CitizenReadout.FirstPickAfter + 1f);
-        var inspector = world.FindFirst<CitizenInspector>()!;
+        var inspector = world.FindFirst<CitizenSheet>()!;
 
         Press(world, driver, CrowdDemoKeys.Pause);
         var pausedAt = world.Clock.Time;
@@ -83,7 +83,7 @@ public class CrowdDemoKeysTests : CrowdDemoFixture
     {
         var (world, driver) = Demo(seed: 5);
         driver.RunFor(CitizenReadout.FirstPickAfter + 1f);
-        var inspector = world.FindFirst<CitizenInspector>()!;
+        var inspector = world.FindFirst<CitizenSheet>()!;
 
         Press(world, driver, CrowdDemoKeys.RawText);
         Assert.True(inspector.Raw.Owner.IsActiveInHierarchy);

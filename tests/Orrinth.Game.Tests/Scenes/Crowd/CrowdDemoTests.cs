@@ -32,12 +32,12 @@ public class CrowdDemoTests : CrowdDemoFixture
         Assert.True(Vector3.Distance(readout.Marker.Transform.Position, shown.Citizen.Transform.Position) < 3f);
         var inspector = readout.Inspector;
         Assert.StartsWith($"Citizen {shown.Citizen.id}: ", inspector.Summary.Text);
-        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenInspector.Lit));
+        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenSheet.Lit));
 
         var before = inspector.Summary.Text;
         Assert.True(driver.RunUntil(() => inspector.Summary.Text != before, 1800), "the inspector follows the citizen as it changes");
         Assert.Equal(CitizenReadout.Describe(shown.Citizen), inspector.Summary.Text);
-        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenInspector.Lit));
+        Assert.Equal(SensorsRaised(shown.Citizen), inspector.Sensors.Select(label => label.Colour == CitizenSheet.Lit));
     }
 
     [Fact]

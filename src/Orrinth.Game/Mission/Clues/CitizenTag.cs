@@ -12,7 +12,7 @@ namespace Orrinth.Game.Mission.Clues;
 /// Tags the citizen under the crosshair as a suspect: a small tag follows it on the screen and the dossier line says
 /// what has been seen of it. A new tag replaces the old one; tagging the same citizen again keeps it.
 /// </summary>
-public sealed class SuspectTag : Component
+public sealed class CitizenTag : Component
 {
     /// <summary>How far above a suspect's feet the tag hangs, in metres; below the targets' marker, so both show.</summary>
     public const float Height = 2f;

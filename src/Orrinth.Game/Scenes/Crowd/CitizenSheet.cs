@@ -10,7 +10,7 @@ namespace Orrinth.Game.Scenes.Crowd;
 /// button that watches that partner) and its sensors as labels that light up. One key swaps it for the
 /// controller's raw debug text.
 /// </summary>
-public sealed partial class CitizenInspector : Component
+public sealed partial class CitizenSheet : Component
 {
     public const string CardName = "CitizenCard";
     public const int PartnersShown = 5;
@@ -35,11 +35,11 @@ public sealed partial class CitizenInspector : Component
     public TextWidget Reward = null!;
     public TextWidget MorePartners = null!;
     public TextWidget Raw = null!;
-    public InspectorBar Energy = null!;
-    public InspectorBar Connectedness = null!;
-    public InspectorBar[] Stores = [];
+    public SheetBar Energy = null!;
+    public SheetBar Connectedness = null!;
+    public SheetBar[] Stores = [];
     /// <summary>By axis (pleasure, arousal, dominance), then personality, mood, emotion.</summary>
-    public InspectorBar[][] Psyche = [];
+    public SheetBar[][] Psyche = [];
     public ButtonWidget[] Partners = [];
     public TextWidget[] Sensors = [];
 
@@ -60,22 +60,22 @@ public sealed partial class CitizenInspector : Component
     }
 
     /// <summary>The card at the top left, as tall as its rows.</summary>
-    public static CitizenInspector Build(SceneObject canvas)
+    public static CitizenSheet Build(SceneObject canvas)
     {
         var card = UiKit.Card(canvas, CardName, UiAnchor.TopLeft, new Vector2(16f, -16f), new Vector2(Width, 0f));
-        var inspector = card.Owner.Attach<CitizenInspector>();
+        var inspector = card.Owner.Attach<CitizenSheet>();
         inspector.Card = card;
         inspector._grouped = UiKit.Screen(card.Owner, "InspectorGrouped");
-        inspector.Lay(new InspectorLayout(inspector._grouped.Owner, Width));
-        inspector.Raw = UiKit.Text(card.Owner, "CitizenThoughts", "", InspectorLayout.TextSize, Palette.Text, UiAnchor.Stretch, Vector2.Zero,
-            new Vector2(-2f * InspectorLayout.Inset), HorizontalAlign.Left);
+        inspector.Lay(new SheetLayout(inspector._grouped.Owner, Width));
+        inspector.Raw = UiKit.Text(card.Owner, "CitizenThoughts", "", SheetLayout.TextSize, Palette.Text, UiAnchor.Stretch, Vector2.Zero,
+            new Vector2(-2f * SheetLayout.Inset), HorizontalAlign.Left);
         inspector.Raw.Vertical = VerticalAlign.Top;
         inspector.Raw.Owner.SetActive(false);
         card.Size = card.Size with { Y = inspector.Bottom };
         return inspector;
     }
 
-    private void Lay(InspectorLayout rows)
+    private void Lay(SheetLayout rows)
     {
         rows.Heading("WHO");
         Summary = rows.Line();
@@ -83,13 +83,13 @@ public sealed partial class CitizenInspector : Component
         Outfit = rows.Line(rows: 2);
         Time = rows.Line(colour: Palette.Muted);
         rows.Heading("BODY");
-        Energy = rows.Bars("energy", 1, InspectorBar.Colour)[0];
-        Connectedness = rows.Bars("connectedness", 1, InspectorBar.Colour)[0];
-        Stores = rows.Bars("chemicals", 3, InspectorBar.Colour);
+        Energy = rows.Bars("energy", 1, SheetBar.Colour)[0];
+        Connectedness = rows.Bars("connectedness", 1, SheetBar.Colour)[0];
+        Stores = rows.Bars("chemicals", 3, SheetBar.Colour);
         rows.Heading("MIND");
         Fear = rows.Line();
         rows.ColumnHeads(PadLabelWidth, "personality", "mood", "emotion");
-        Psyche = PadAxes.Select(axis => rows.Bars(axis, 3, _ => InspectorBar.Colour(Array.IndexOf(PadAxes, axis)), PadLabelWidth)).ToArray();
+        Psyche = PadAxes.Select(axis => rows.Bars(axis, 3, _ => SheetBar.Colour(Array.IndexOf(PadAxes, axis)), PadLabelWidth)).ToArray();
         Chain = rows.Line();
         ChainLabel = rows.Line(colour: Palette.Muted);
         LastAction = rows.Line();

@@ -5,7 +5,7 @@ using Orrinth.Game.Scenes.Crowd;
 
 namespace Orrinth.Game.Tests.Scenes.Crowd;
 
-public class CitizenInspectorTests : CrowdDemoFixture
+public class CitizenSheetTests : CrowdDemoFixture
 {
     [Fact]
     public void The_ties_list_the_newest_partners_first_and_a_click_on_one_watches_that_partner()
@@ -19,7 +19,7 @@ public class CitizenInspectorTests : CrowdDemoFixture
         driver.Frame();
 
         var memory = watched.behavior!.Interacao!.Memoria;
-        var newestFirst = Enumerable.Reverse(memory.listOfInteractionPartners).Take(CitizenInspector.PartnersShown).ToList();
+        var newestFirst = Enumerable.Reverse(memory.listOfInteractionPartners).Take(CitizenSheet.PartnersShown).ToList();
         var shown = inspector.Partners.Where(b => b.Owner.IsActiveInHierarchy).ToList();
         Assert.Equal(newestFirst.Select(p => CitizenWords.Partner(p, memory)), shown.Select(b => b.Label));
         Assert.StartsWith($"{memory.listOfInteractionPartners.Count} remembered", inspector.MorePartners.Text);

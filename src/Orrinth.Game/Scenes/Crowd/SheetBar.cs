@@ -5,7 +5,7 @@ using Orrinth.Engine.UI;
 namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>A level drawn as a bar in a track, with its number beside it; a value outside the scale shows as an empty or full bar.</summary>
-public sealed class InspectorBar(ImageWidget fill, TextWidget value)
+public sealed class SheetBar(ImageWidget fill, TextWidget value)
 {
     public ImageWidget Fill { get; } = fill;
     public TextWidget Value { get; } = value;

@@ -7,7 +7,7 @@ using Orrinth.Game.Ui;
 namespace Orrinth.Game.Scenes.Crowd;
 
 /// <summary>Lays the inspector's rows down a card from the top, one row height at a time, in reference units.</summary>
-public sealed class InspectorLayout(SceneObject face, float width)
+public sealed class SheetLayout(SceneObject face, float width)
 {
     public const float Row = 18f;
     public const float TextSize = 13f;
@@ -35,11 +35,11 @@ public sealed class InspectorLayout(SceneObject face, float width)
     }
 
     /// <summary>A labelled row of <paramref name="count"/> bars side by side, each with its number.</summary>
-    public InspectorBar[] Bars(string label, int count, Func<int, Rgba> colour, float labelWidth = LabelWidth)
+    public SheetBar[] Bars(string label, int count, Func<int, Rgba> colour, float labelWidth = LabelWidth)
     {
         Text(label, Inset, labelWidth, Palette.Muted, "Label", advance: false);
         var span = (Inner - labelWidth) / count;
-        var bars = new InspectorBar[count];
+        var bars = new SheetBar[count];
         for (var k = 0; k < count; k++)
         {
             var left = Inset + labelWidth + k * span;
@@ -47,7 +47,7 @@ public sealed class InspectorLayout(SceneObject face, float width)
                 new Vector2(left, -_y - 4f), new Vector2(span - ValueWidth - Gap, Row - 8f));
             var fill = UiKit.Image(track.Owner, $"{label}Bar{k}", WidgetShape.Rectangle, colour(k), UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
             var value = Text("", left + span - ValueWidth - Gap * 0.5f, ValueWidth, Palette.Text, $"{label}Value{k}", advance: false);
-            bars[k] = new InspectorBar(fill, value);
+            bars[k] = new SheetBar(fill, value);
         }
         _y += Row;
         return bars;

@@ -7,7 +7,7 @@ using Orrinth.Game.Ui;
 
 namespace Orrinth.Game.Scenes.Crowd;
 
-public sealed partial class CitizenInspector
+public sealed partial class CitizenSheet
 {
     /// <summary>Energy and connectedness past this are rare; the bars fill there.</summary>
     private const float FullLevel = 100f;

@@ -15,7 +15,7 @@ namespace Orrinth.Desktop.Autoplay;
 /// It watches every citizen dressed as a target and takes only one whose life has shown a clue, unless the countdown is
 /// too short to wait for one; a level without clues goes by the clothes alone.
 /// </summary>
-internal sealed class ClueSuspects
+internal sealed class ClueCandidates
 {
     /// <summary>Seconds left on the countdown below which the clothes alone will do.</summary>
     public const float WaitForCluesUntil = 45f;
