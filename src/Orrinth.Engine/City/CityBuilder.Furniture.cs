@@ -147,12 +147,8 @@ public sealed partial class CityBuilder
     /// <summary>A drawn part placed in its holder's own frame, so turning the holder turns it.</summary>
     private SceneObject Part(SceneObject holder, string name, ShapeKind kind, Vector3 local, Vector3 size, Rgba colour)
     {
-        var part = _world.CreateObject(name, holder);
+        var part = Drawn(holder, name, kind, size, colour);
         part.Transform.LocalPosition = local;
-        part.Transform.LocalScale = size;
-        var renderer = part.Attach<ShapeRenderer>();
-        renderer.Shape = kind;
-        renderer.Colour = colour;
         return part;
     }
 

@@ -141,8 +141,15 @@ public sealed partial class CityBuilder
     /// <summary>A drawn primitive; its parent must be unscaled, as groups are.</summary>
     private SceneObject Shape(SceneObject parent, string name, ShapeKind kind, Vector3 position, Vector3 scale, Rgba colour)
     {
-        var obj = _world.CreateObject(name, parent);
+        var obj = Drawn(parent, name, kind, scale, colour);
         obj.Transform.Position = position;
+        return obj;
+    }
+
+    /// <summary>A drawn primitive of that kind, size and colour under its parent, not yet placed.</summary>
+    private SceneObject Drawn(SceneObject parent, string name, ShapeKind kind, Vector3 scale, Rgba colour)
+    {
+        var obj = _world.CreateObject(name, parent);
         obj.Transform.LocalScale = scale;
         var renderer = obj.Attach<ShapeRenderer>();
         renderer.Shape = kind;
